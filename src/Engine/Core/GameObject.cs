@@ -1,0 +1,303 @@
+using Clankyard.Engine.Scenes;
+
+namespace Clankyard.Engine.Core;
+
+/// <summary>A node of the scene: a name, a tag, a layer, an active flag and its components.</summary>
+public sealed class GameObject
+{
+    public const string Untagged = "Untagged";
+
+    private readonly List<Component> components = new();
+    private bool activeSelf = true;
+    private bool activeInHierarchy;
+
+    public GameObject(string name = "GameObject", Transform? parent = null)
+    {
+        World = World.Current;
+        Name = name;
+        Transform = new Transform();
+        Transform.AttachTo(this);
+        components.Add(Transform);
+        if (parent != null)
+        {
+            Scene = parent.GameObject.Scene;
+            activeInHierarchy = false;
+            Transform.SetParent(parent, false);
+        }
+        else
+        {
+            Scene = World.Scenes.SceneForNewObjects;
+            Scene.AddRoot(this);
+            activeInHierarchy = true;
+        }
+    }
+
+    public World World { get; }
+    public string Name { get; set; }
+    public string Tag { get; set; } = Untagged;
+
+    /// <summary>Physics and camera layer, 0 to 31.</summary>
+    public int Layer { get; set; }
+
+    public Transform Transform { get; }
+    public Scene Scene { get; private set; }
+
+    /// <summary>The template this object was made from, if any.</summary>
+    public Template? Template { get; internal set; }
+
+    public bool ActiveSelf => activeSelf;
+    public bool ActiveInHierarchy => activeInHierarchy;
+    public bool IsDestroyed { get; internal set; }
+    public bool IsAlive => !IsDestroyed;
+    internal bool DestroyQueued { get; set; }
+    internal IReadOnlyList<Component> ComponentList => components;
+
+    public bool CompareTag(string tag) => Tag == tag;
+
+    public void SetActive(bool value)
+    {
+        if (activeSelf == value || IsDestroyed)
+        {
+            return;
+        }
+
+        var was = activeInHierarchy;
+        activeSelf = value;
+        OnHierarchyActiveMaybeChanged(was);
+    }
+
+    public T AddComponent<T>() where T : Component, new() => (T)AddComponent(new T());
+
+    /// <summary>Attaches an already constructed component; its Awake runs now (or when the batch ends).</summary>
+    public Component AddComponent(Component component)
+    {
+        if (IsDestroyed)
+        {
+            throw new InvalidOperationException($"Cannot add {component.GetType().Name} to destroyed object {Name}.");
+        }
+
+        component.AttachTo(this);
+        components.Add(component);
+        if (component is Behaviour behaviour && activeInHierarchy)
+        {
+            World.Objects.OnBehaviourAdded(behaviour);
+        }
+
+        return component;
+    }
+
+    public T? GetComponent<T>() where T : class
+    {
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is T match && !components[i].IsDestroyed)
+            {
+                return match;
+            }
+        }
+
+        return null;
+    }
+
+    public Component? GetComponent(Type type)
+    {
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (type.IsInstanceOfType(components[i]) && !components[i].IsDestroyed)
+            {
+                return components[i];
+            }
+        }
+
+        return null;
+    }
+
+    public bool TryGetComponent<T>(out T component) where T : class
+    {
+        component = GetComponent<T>()!;
+        return component != null;
+    }
+
+    public T[] GetComponents<T>() where T : class
+    {
+        var list = new List<T>();
+        CollectComponents(list);
+        return list.ToArray();
+    }
+
+    public void GetComponents<T>(List<T> results) where T : class
+    {
+        results.Clear();
+        CollectComponents(results);
+    }
+
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
+    {
+        if (!includeInactive && !activeInHierarchy)
+        {
+            return null;
+        }
+
+        var own = GetComponent<T>();
+        if (own != null)
+        {
+            return own;
+        }
+
+        var children = Transform.ChildList;
+        for (var i = 0; i < children.Count; i++)
+        {
+            var found = children[i].GameObject.GetComponentInChildren<T>(includeInactive);
+            if (found != null)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+
+    public T[] GetComponentsInChildren<T>(bool includeInactive = false) where T : class
+    {
+        var list = new List<T>();
+        CollectInChildren(list, includeInactive);
+        return list.ToArray();
+    }
+
+    public T? GetComponentInParent<T>() where T : class
+    {
+        for (var t = Transform; t != null; t = t.Parent)
+        {
+            var found = t.GameObject.GetComponent<T>();
+            if (found != null)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Destroys the object and its children at the end of the frame.</summary>
+    public static void Destroy(GameObject? target) => target?.World.Objects.QueueDestroy(target);
+
+    /// <summary>Destroys the object after <paramref name="delaySeconds"/> of game time.</summary>
+    public static void Destroy(GameObject? target, float delaySeconds) => target?.World.Objects.QueueDestroy(target, delaySeconds);
+
+    /// <summary>Removes a component at the end of the frame.</summary>
+    public static void Destroy(Component? target)
+    {
+        if (target is Transform t)
+        {
+            Destroy(t.GameObject);
+            return;
+        }
+
+        if (target != null && target.IsAlive)
+        {
+            target.World.Objects.QueueDestroy(target);
+        }
+    }
+
+    /// <summary>Destroys at once; for tear-down code that cannot wait for the frame's end.</summary>
+    public static void DestroyImmediate(GameObject? target) => target?.World.Objects.DestroyNow(target);
+
+    /// <summary>First active object with this name in any loaded scene.</summary>
+    public static GameObject? Find(string name) => World.Current.Objects.FindByName(name);
+
+    public static GameObject? FindWithTag(string tag) => World.Current.Objects.FindByTag(tag);
+
+    public static GameObject[] FindGameObjectsWithTag(string tag) => World.Current.Objects.FindAllByTag(tag);
+
+    public static T? FindObjectOfType<T>(bool includeInactive = false) where T : class => World.Current.Objects.FindObjectOfType<T>(includeInactive);
+
+    public static T[] FindObjectsOfType<T>(bool includeInactive = false) where T : class => World.Current.Objects.FindObjectsOfType<T>(includeInactive);
+
+    /// <summary>Clones a live object (and its children) under <paramref name="parent"/>.</summary>
+    public static GameObject Instantiate(GameObject original, Transform? parent = null) => ObjectCloner.Clone(original, parent);
+
+    public override string ToString() => Name;
+
+    internal void MoveToScene(Scene scene)
+    {
+        if (Scene == scene)
+        {
+            return;
+        }
+
+        Scene = scene;
+        var children = Transform.ChildList;
+        for (var i = 0; i < children.Count; i++)
+        {
+            children[i].GameObject.MoveToScene(scene);
+        }
+    }
+
+    internal void SetSceneRoot(Scene scene)
+    {
+        if (Transform.Parent != null)
+        {
+            Transform.SetParent(null);
+        }
+
+        Scene.RemoveRoot(this);
+        MoveToScene(scene);
+        scene.AddRoot(this);
+    }
+
+    internal void OnHierarchyActiveMaybeChanged(bool wasActiveInHierarchy)
+    {
+        var parent = Transform.Parent;
+        var now = activeSelf && (parent == null || parent.GameObject.activeInHierarchy);
+        if (now == wasActiveInHierarchy)
+        {
+            activeInHierarchy = now;
+            return;
+        }
+
+        activeInHierarchy = now;
+        if (now)
+        {
+            World.Objects.OnActivated(this);
+        }
+        else
+        {
+            World.Objects.OnDeactivated(this);
+        }
+
+        var children = Transform.ChildList;
+        for (var i = 0; i < children.Count; i++)
+        {
+            var child = children[i].GameObject;
+            child.OnHierarchyActiveMaybeChanged(child.activeInHierarchy);
+        }
+    }
+
+    internal void RemoveComponent(Component component) => components.Remove(component);
+
+    private void CollectComponents<T>(List<T> list) where T : class
+    {
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is T match && !components[i].IsDestroyed)
+            {
+                list.Add(match);
+            }
+        }
+    }
+
+    private void CollectInChildren<T>(List<T> list, bool includeInactive) where T : class
+    {
+        if (!includeInactive && !activeInHierarchy)
+        {
+            return;
+        }
+
+        CollectComponents(list);
+        var children = Transform.ChildList;
+        for (var i = 0; i < children.Count; i++)
+        {
+            children[i].GameObject.CollectInChildren(list, includeInactive);
+        }
+    }
+}

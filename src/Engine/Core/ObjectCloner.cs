@@ -1,0 +1,147 @@
+using System.Collections;
+using System.Reflection;
+
+namespace Clankyard.Engine.Core;
+
+/// <summary>
+/// Copies a live object tree. Component fields are copied one by one; references into the
+/// copied tree are pointed at the copies, and lists and arrays are copied rather than shared.
+/// </summary>
+internal static class ObjectCloner
+{
+    private static readonly Dictionary<Type, FieldInfo[]> FieldCache = new();
+
+    public static GameObject Clone(GameObject original, Transform? parent)
+    {
+        var world = World.Current;
+        var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
+        var pairs = new List<(Component Source, Component Copy)>();
+        using (world.Objects.BeginBatch())
+        {
+            var copy = CloneTree(original, parent, map, pairs, isRoot: true);
+            foreach (var (source, target) in pairs)
+            {
+                CopyFields(source, target, map);
+            }
+
+            foreach (var (source, target) in pairs)
+            {
+                target.GameObject.AddComponent(target);
+            }
+
+            return copy;
+        }
+    }
+
+    private static GameObject CloneTree(GameObject source, Transform? parent, Dictionary<object, object> map, List<(Component, Component)> pairs, bool isRoot)
+    {
+        var copy = new GameObject(isRoot ? source.Name + "(Clone)" : source.Name, parent)
+        {
+            Tag = source.Tag,
+            Layer = source.Layer,
+            Template = source.Template,
+        };
+        copy.Transform.LocalPosition = source.Transform.LocalPosition;
+        copy.Transform.LocalRotation = source.Transform.LocalRotation;
+        copy.Transform.LocalScale = source.Transform.LocalScale;
+        if (!source.ActiveSelf)
+        {
+            copy.SetActive(false);
+        }
+
+        map[source] = copy;
+        map[source.Transform] = copy.Transform;
+        var list = source.ComponentList;
+        for (var i = 0; i < list.Count; i++)
+        {
+            var c = list[i];
+            if (c is Transform || c.IsDestroyed)
+            {
+                continue;
+            }
+
+            var clone = (Component)Activator.CreateInstance(c.GetType(), nonPublic: true)!;
+            map[c] = clone;
+            pairs.Add((c, clone));
+            clone.AttachTo(copy);
+        }
+
+        for (var i = 0; i < source.Transform.ChildCount; i++)
+        {
+            CloneTree(source.Transform.GetChild(i).GameObject, copy.Transform, map, pairs, isRoot: false);
+        }
+
+        return copy;
+    }
+
+    private static void CopyFields(Component source, Component target, Dictionary<object, object> map)
+    {
+        foreach (var field in FieldsOf(source.GetType()))
+        {
+            var value = field.GetValue(source);
+            field.SetValue(target, Remap(value, map));
+        }
+    }
+
+    private static object? Remap(object? value, Dictionary<object, object> map)
+    {
+        switch (value)
+        {
+            case null:
+                return null;
+            case Component or GameObject:
+                return map.TryGetValue(value, out var mapped) ? mapped : value;
+            case Array array:
+            {
+                var copy = (Array)array.Clone();
+                for (var i = 0; i < copy.Length; i++)
+                {
+                    copy.SetValue(Remap(copy.GetValue(i), map), i);
+                }
+
+                return copy;
+            }
+
+            case IList list when value.GetType().IsGenericType && value.GetType().GetGenericTypeDefinition() == typeof(List<>):
+            {
+                var copy = (IList)Activator.CreateInstance(value.GetType())!;
+                foreach (var item in list)
+                {
+                    copy.Add(Remap(item, map));
+                }
+
+                return copy;
+            }
+
+            default:
+                return value;
+        }
+    }
+
+    private static FieldInfo[] FieldsOf(Type type)
+    {
+        lock (FieldCache)
+        {
+            if (FieldCache.TryGetValue(type, out var cached))
+            {
+                return cached;
+            }
+
+            var fields = new List<FieldInfo>();
+            for (var t = type; t != null && t != typeof(Behaviour) && t != typeof(Component); t = t.BaseType)
+            {
+                foreach (var f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+                {
+                    if (!f.IsInitOnly && !f.IsLiteral && f.FieldType != typeof(Delegate) && !typeof(Delegate).IsAssignableFrom(f.FieldType))
+                    {
+                        fields.Add(f);
+                    }
+                }
+            }
+
+            cached = fields.ToArray();
+            FieldCache[type] = cached;
+            return cached;
+        }
+    }
+}

@@ -1,0 +1,548 @@
+namespace Clankyard.Engine.Core;
+
+/// <summary>
+/// Runs the component lifecycle: awake, enable, start, the per-frame hooks, disable, destroy.
+/// </summary>
+public sealed class ObjectRegistry
+{
+    private readonly World world;
+    private readonly List<Behaviour?> live = new();
+    private readonly List<Behaviour> pendingStart = new();
+    private readonly List<Behaviour> batched = new();
+    private readonly List<GameObject> pendingDestroy = new();
+    private readonly List<Component> pendingComponentDestroy = new();
+    private readonly List<(GameObject Target, float At)> delayedDestroy = new();
+    private int holes;
+    private int iterating;
+    private int batchDepth;
+
+    internal ObjectRegistry(World world)
+    {
+        this.world = world;
+    }
+
+    /// <summary>Behaviours currently receiving per-frame hooks.</summary>
+    public int LiveBehaviourCount => live.Count - holes;
+
+    /// <summary>
+    /// Inside a batch, Awake and OnEnable of new components wait until the batch ends,
+    /// so a whole tree exists before any of it wakes up.
+    /// </summary>
+    public BatchScope BeginBatch()
+    {
+        batchDepth++;
+        return new BatchScope(this);
+    }
+
+    internal void EndBatch()
+    {
+        if (--batchDepth > 0)
+        {
+            return;
+        }
+
+        for (var i = 0; i < batched.Count; i++)
+        {
+            var b = batched[i];
+            if (!b.IsDestroyed && b.GameObject.ActiveInHierarchy)
+            {
+                Activate(b);
+            }
+        }
+
+        batched.Clear();
+    }
+
+    internal void OnBehaviourAdded(Behaviour behaviour)
+    {
+        if (batchDepth > 0)
+        {
+            batched.Add(behaviour);
+            return;
+        }
+
+        Activate(behaviour);
+    }
+
+    internal void OnActivated(GameObject gameObject)
+    {
+        var list = gameObject.ComponentList;
+        for (var i = 0; i < list.Count; i++)
+        {
+            if (list[i] is Behaviour b && !b.IsDestroyed)
+            {
+                if (batchDepth > 0 && !b.Awoken)
+                {
+                    if (!batched.Contains(b))
+                    {
+                        batched.Add(b);
+                    }
+
+                    continue;
+                }
+
+                Activate(b);
+                if (!gameObject.ActiveInHierarchy)
+                {
+                    return;
+                }
+            }
+        }
+    }
+
+    internal void OnDeactivated(GameObject gameObject)
+    {
+        var list = gameObject.ComponentList;
+        for (var i = 0; i < list.Count; i++)
+        {
+            if (list[i] is Behaviour b)
+            {
+                world.Routines.StopAll(b);
+                DisableBehaviour(b);
+            }
+        }
+    }
+
+    internal void EnableBehaviour(Behaviour b)
+    {
+        if (b.EnabledCalled || b.IsDestroyed)
+        {
+            return;
+        }
+
+        b.EnabledCalled = true;
+        b.UpdateSlot = live.Count;
+        live.Add(b);
+        Invoke(b, static x => x.RunOnEnable(), "OnEnable");
+        if (!b.Started && !b.StartQueued && b.EnabledCalled)
+        {
+            b.StartQueued = true;
+            pendingStart.Add(b);
+        }
+    }
+
+    internal void DisableBehaviour(Behaviour b)
+    {
+        if (!b.EnabledCalled)
+        {
+            return;
+        }
+
+        b.EnabledCalled = false;
+        RemoveLive(b);
+        Invoke(b, static x => x.RunOnDisable(), "OnDisable");
+    }
+
+    private void Activate(Behaviour b)
+    {
+        if (!b.Awoken)
+        {
+            b.Awoken = true;
+            Invoke(b, static x => x.RunAwake(), "Awake");
+        }
+
+        if (b.Enabled && !b.IsDestroyed && b.GameObject.ActiveInHierarchy)
+        {
+            EnableBehaviour(b);
+        }
+    }
+
+    /// <summary>Runs Start on every behaviour that is waiting for its first frame.</summary>
+    internal void RunPendingStarts()
+    {
+        for (var i = 0; i < pendingStart.Count; i++)
+        {
+            var b = pendingStart[i];
+            b.StartQueued = false;
+            if (b.Started || b.IsDestroyed || !b.EnabledCalled)
+            {
+                continue;
+            }
+
+            b.Started = true;
+            Invoke(b, static x => x.RunStart(), "Start");
+        }
+
+        pendingStart.Clear();
+    }
+
+    internal void RunUpdate()
+    {
+        iterating++;
+        var count = live.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var b = live[i];
+            if (b != null && b.Hooks.Update && b.Started)
+            {
+                Invoke(b, static x => x.RunUpdate(), "Update");
+            }
+        }
+
+        iterating--;
+        Compact();
+    }
+
+    internal void RunFixedUpdate()
+    {
+        iterating++;
+        var count = live.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var b = live[i];
+            if (b != null && b.Hooks.FixedUpdate && b.Started)
+            {
+                Invoke(b, static x => x.RunFixedUpdate(), "FixedUpdate");
+            }
+        }
+
+        iterating--;
+        Compact();
+    }
+
+    internal void RunLateUpdate()
+    {
+        iterating++;
+        var count = live.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var b = live[i];
+            if (b != null && b.Hooks.LateUpdate && b.Started)
+            {
+                Invoke(b, static x => x.RunLateUpdate(), "LateUpdate");
+            }
+        }
+
+        iterating--;
+        Compact();
+    }
+
+    internal void QueueDestroy(GameObject target)
+    {
+        if (target.IsDestroyed || target.DestroyQueued)
+        {
+            return;
+        }
+
+        target.DestroyQueued = true;
+        pendingDestroy.Add(target);
+    }
+
+    internal void QueueDestroy(GameObject target, float delaySeconds)
+    {
+        if (delaySeconds <= 0)
+        {
+            QueueDestroy(target);
+            return;
+        }
+
+        delayedDestroy.Add((target, world.Time.Time + delaySeconds));
+    }
+
+    internal void QueueDestroy(Component target)
+    {
+        if (!pendingComponentDestroy.Contains(target))
+        {
+            pendingComponentDestroy.Add(target);
+        }
+    }
+
+    /// <summary>End of frame: everything destroyed during the frame goes now.</summary>
+    internal void FlushDestroyed()
+    {
+        for (var i = delayedDestroy.Count - 1; i >= 0; i--)
+        {
+            if (delayedDestroy[i].At <= world.Time.Time)
+            {
+                QueueDestroy(delayedDestroy[i].Target);
+                delayedDestroy.RemoveAt(i);
+            }
+        }
+
+        for (var i = 0; i < pendingComponentDestroy.Count; i++)
+        {
+            DestroyComponentNow(pendingComponentDestroy[i]);
+        }
+
+        pendingComponentDestroy.Clear();
+
+        // Destroying can queue more destruction (OnDestroy handlers), so loop by index.
+        for (var i = 0; i < pendingDestroy.Count; i++)
+        {
+            DestroyNow(pendingDestroy[i]);
+        }
+
+        pendingDestroy.Clear();
+    }
+
+    internal void DestroyNow(GameObject target)
+    {
+        if (target.IsDestroyed)
+        {
+            return;
+        }
+
+        if (target.ActiveInHierarchy)
+        {
+            DeactivateTree(target);
+        }
+
+        DestroyTree(target);
+        target.Transform.DetachFromParentForDestroy();
+        target.Scene.RemoveRoot(target);
+    }
+
+    private void DeactivateTree(GameObject target)
+    {
+        var children = target.Transform.ChildList;
+        for (var i = 0; i < children.Count; i++)
+        {
+            var child = children[i].GameObject;
+            if (child.ActiveInHierarchy)
+            {
+                DeactivateTree(child);
+            }
+        }
+
+        OnDeactivated(target);
+    }
+
+    private void DestroyTree(GameObject target)
+    {
+        var children = target.Transform.ChildList;
+        for (var i = children.Count - 1; i >= 0; i--)
+        {
+            DestroyTree(children[i].GameObject);
+        }
+
+        target.IsDestroyed = true;
+        var list = target.ComponentList;
+        for (var i = 0; i < list.Count; i++)
+        {
+            var c = list[i];
+            if (c is Behaviour b)
+            {
+                world.Routines.StopAll(b);
+                DisableBehaviour(b);
+                if (b.Awoken && !b.IsDestroyed)
+                {
+                    Invoke(b, static x => x.RunOnDestroy(), "OnDestroy");
+                }
+            }
+
+            c.IsDestroyed = true;
+        }
+    }
+
+    private void DestroyComponentNow(Component c)
+    {
+        if (c.IsDestroyed)
+        {
+            return;
+        }
+
+        if (c is Behaviour b)
+        {
+            world.Routines.StopAll(b);
+            DisableBehaviour(b);
+            if (b.Awoken)
+            {
+                Invoke(b, static x => x.RunOnDestroy(), "OnDestroy");
+            }
+        }
+
+        c.IsDestroyed = true;
+        c.GameObject.RemoveComponent(c);
+    }
+
+    public GameObject? FindByName(string name)
+    {
+        foreach (var scene in world.Scenes.LoadedScenesAndKept())
+        {
+            var roots = scene.RootList;
+            for (var i = 0; i < roots.Count; i++)
+            {
+                var found = FindIn(roots[i], name);
+                if (found != null)
+                {
+                    return found;
+                }
+            }
+        }
+
+        return null;
+    }
+
+    public GameObject? FindByTag(string tag)
+    {
+        GameObject? result = null;
+        VisitActive(go =>
+        {
+            if (result == null && go.Tag == tag)
+            {
+                result = go;
+            }
+        });
+        return result;
+    }
+
+    public GameObject[] FindAllByTag(string tag)
+    {
+        var result = new List<GameObject>();
+        VisitActive(go =>
+        {
+            if (go.Tag == tag)
+            {
+                result.Add(go);
+            }
+        });
+        return result.ToArray();
+    }
+
+    public T? FindObjectOfType<T>(bool includeInactive) where T : class
+    {
+        foreach (var scene in world.Scenes.LoadedScenesAndKept())
+        {
+            var roots = scene.RootList;
+            for (var i = 0; i < roots.Count; i++)
+            {
+                var found = roots[i].GetComponentInChildren<T>(includeInactive);
+                if (found != null)
+                {
+                    return found;
+                }
+            }
+        }
+
+        return null;
+    }
+
+    public T[] FindObjectsOfType<T>(bool includeInactive) where T : class
+    {
+        var list = new List<T>();
+        foreach (var scene in world.Scenes.LoadedScenesAndKept())
+        {
+            var roots = scene.RootList;
+            for (var i = 0; i < roots.Count; i++)
+            {
+                list.AddRange(roots[i].GetComponentsInChildren<T>(includeInactive));
+            }
+        }
+
+        return list.ToArray();
+    }
+
+    private static GameObject? FindIn(GameObject go, string name)
+    {
+        if (!go.ActiveInHierarchy)
+        {
+            return null;
+        }
+
+        if (go.Name == name)
+        {
+            return go;
+        }
+
+        var children = go.Transform.ChildList;
+        for (var i = 0; i < children.Count; i++)
+        {
+            var found = FindIn(children[i].GameObject, name);
+            if (found != null)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+
+    private void VisitActive(Action<GameObject> visit)
+    {
+        foreach (var scene in world.Scenes.LoadedScenesAndKept())
+        {
+            var roots = scene.RootList;
+            for (var i = 0; i < roots.Count; i++)
+            {
+                Visit(roots[i], visit);
+            }
+        }
+    }
+
+    private static void Visit(GameObject go, Action<GameObject> visit)
+    {
+        if (!go.ActiveInHierarchy)
+        {
+            return;
+        }
+
+        visit(go);
+        var children = go.Transform.ChildList;
+        for (var i = 0; i < children.Count; i++)
+        {
+            Visit(children[i].GameObject, visit);
+        }
+    }
+
+    private void RemoveLive(Behaviour b)
+    {
+        if (b.UpdateSlot < 0)
+        {
+            return;
+        }
+
+        live[b.UpdateSlot] = null;
+        b.UpdateSlot = -1;
+        holes++;
+        Compact();
+    }
+
+    private void Compact()
+    {
+        if (iterating > 0 || holes == 0 || holes * 4 < live.Count)
+        {
+            return;
+        }
+
+        var write = 0;
+        for (var read = 0; read < live.Count; read++)
+        {
+            var b = live[read];
+            if (b == null)
+            {
+                continue;
+            }
+
+            b.UpdateSlot = write;
+            live[write++] = b;
+        }
+
+        live.RemoveRange(write, live.Count - write);
+        holes = 0;
+    }
+
+    private void Invoke(Behaviour b, Action<Behaviour> hook, string hookName)
+    {
+        try
+        {
+            hook(b);
+        }
+        catch (Exception e)
+        {
+            world.Log.Exception(e, $"{b} {hookName}");
+        }
+    }
+
+    /// <summary>Ends a batch when disposed.</summary>
+    public readonly struct BatchScope : IDisposable
+    {
+        private readonly ObjectRegistry owner;
+
+        internal BatchScope(ObjectRegistry owner)
+        {
+            this.owner = owner;
+        }
+
+        public void Dispose() => owner.EndBatch();
+    }
+}

@@ -1,0 +1,36 @@
+using System.Collections;
+using Clankyard.Engine.Core;
+
+namespace Clankyard.Engine.Loop;
+
+/// <summary>Handle of a running routine; yield it from another routine to wait for its end.</summary>
+public sealed class Routine
+{
+    internal readonly Stack<IEnumerator> Stack = new();
+
+    internal Routine(Behaviour? owner, IEnumerator root)
+    {
+        Owner = owner;
+        Root = root;
+        Stack.Push(root);
+    }
+
+    public bool IsRunning { get; internal set; } = true;
+
+    internal Behaviour? Owner { get; }
+    internal IEnumerator Root { get; }
+    internal RoutineWaitKind Kind;
+    internal int ResumeFrame;
+    internal float ResumeAt;
+    internal object? Waiting;
+}
+
+internal enum RoutineWaitKind
+{
+    NextFrame,
+    ScaledTime,
+    UnscaledTime,
+    Condition,
+    EndOfFrame,
+    FixedStep,
+}

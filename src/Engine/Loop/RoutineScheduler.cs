@@ -1,0 +1,245 @@
+using System.Collections;
+using Clankyard.Engine.Core;
+
+namespace Clankyard.Engine.Loop;
+
+/// <summary>
+/// Runs routines: enumerators that yield waits (null for a frame, seconds, real-time seconds,
+/// end of frame, fixed step, conditions, nested enumerators, other routines, tasks).
+/// </summary>
+public sealed class RoutineScheduler
+{
+    private readonly World world;
+    private readonly List<Routine> routines = new();
+    private bool inEndOfFrame;
+    private bool needsCompact;
+
+    internal RoutineScheduler(World world)
+    {
+        this.world = world;
+    }
+
+    public int RunningCount
+    {
+        get
+        {
+            var n = 0;
+            for (var i = 0; i < routines.Count; i++)
+            {
+                if (routines[i].IsRunning)
+                {
+                    n++;
+                }
+            }
+
+            return n;
+        }
+    }
+
+    /// <summary>Starts a routine and runs it up to its first yield.</summary>
+    public Routine Start(Behaviour? owner, IEnumerator enumerator)
+    {
+        ArgumentNullException.ThrowIfNull(enumerator);
+        var routine = new Routine(owner, enumerator);
+        if (owner != null && (owner.IsDestroyed || !owner.GameObject.ActiveInHierarchy))
+        {
+            world.Log.Warning($"Routine on {owner} could not start because its object is inactive.");
+            routine.IsRunning = false;
+            return routine;
+        }
+
+        routines.Add(routine);
+        Advance(routine);
+        return routine;
+    }
+
+    public void Stop(Routine? routine)
+    {
+        if (routine != null && routine.IsRunning)
+        {
+            routine.IsRunning = false;
+            needsCompact = true;
+        }
+    }
+
+    public void Stop(Behaviour owner, IEnumerator? root)
+    {
+        if (root == null)
+        {
+            return;
+        }
+
+        for (var i = 0; i < routines.Count; i++)
+        {
+            var r = routines[i];
+            if (r.IsRunning && r.Owner == owner && r.Root == root)
+            {
+                Stop(r);
+            }
+        }
+    }
+
+    public void StopAll(Behaviour owner)
+    {
+        for (var i = 0; i < routines.Count; i++)
+        {
+            var r = routines[i];
+            if (r.IsRunning && r.Owner == owner)
+            {
+                Stop(r);
+            }
+        }
+    }
+
+    internal void ResumeFrame()
+    {
+        var frame = world.Time.FrameCount;
+        var count = routines.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var r = routines[i];
+            if (!r.IsRunning || frame < r.ResumeFrame)
+            {
+                continue;
+            }
+
+            var ready = r.Kind switch
+            {
+                RoutineWaitKind.NextFrame => true,
+                RoutineWaitKind.ScaledTime => world.Time.Time >= r.ResumeAt,
+                RoutineWaitKind.UnscaledTime => world.Time.UnscaledTime >= r.ResumeAt,
+                RoutineWaitKind.Condition => ConditionMet(r.Waiting),
+                _ => false,
+            };
+
+            if (ready)
+            {
+                Advance(r);
+            }
+        }
+
+        Compact();
+    }
+
+    internal void ResumeFixed()
+    {
+        var count = routines.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var r = routines[i];
+            if (r.IsRunning && r.Kind == RoutineWaitKind.FixedStep)
+            {
+                Advance(r);
+            }
+        }
+    }
+
+    internal void ResumeEndOfFrame()
+    {
+        var frame = world.Time.FrameCount;
+        inEndOfFrame = true;
+        var count = routines.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var r = routines[i];
+            if (r.IsRunning && r.Kind == RoutineWaitKind.EndOfFrame && frame >= r.ResumeFrame)
+            {
+                Advance(r);
+            }
+        }
+
+        inEndOfFrame = false;
+        Compact();
+    }
+
+    private static bool ConditionMet(object? waiting) => waiting switch
+    {
+        IRoutineWait wait => !wait.KeepWaiting,
+        Routine other => !other.IsRunning,
+        Task task => task.IsCompleted,
+        _ => true,
+    };
+
+    private void Advance(Routine r)
+    {
+        while (r.IsRunning)
+        {
+            var top = r.Stack.Peek();
+            bool moved;
+            try
+            {
+                moved = top.MoveNext();
+            }
+            catch (Exception e)
+            {
+                world.Log.Exception(e, $"routine on {r.Owner?.ToString() ?? "runner"}");
+                Stop(r);
+                return;
+            }
+
+            if (!r.IsRunning)
+            {
+                return;
+            }
+
+            if (!moved)
+            {
+                r.Stack.Pop();
+                if (r.Stack.Count == 0)
+                {
+                    Stop(r);
+                    return;
+                }
+
+                continue;
+            }
+
+            var frame = world.Time.FrameCount;
+            r.Waiting = null;
+            r.ResumeFrame = frame + 1;
+            switch (top.Current)
+            {
+                case null:
+                    r.Kind = RoutineWaitKind.NextFrame;
+                    return;
+                case WaitForSeconds seconds:
+                    r.Kind = RoutineWaitKind.ScaledTime;
+                    r.ResumeAt = world.Time.Time + seconds.Seconds;
+                    return;
+                case WaitForSecondsRealtime realtime:
+                    r.Kind = RoutineWaitKind.UnscaledTime;
+                    r.ResumeAt = world.Time.UnscaledTime + realtime.Seconds;
+                    return;
+                case WaitForEndOfFrame:
+                    r.Kind = RoutineWaitKind.EndOfFrame;
+                    r.ResumeFrame = inEndOfFrame ? frame + 1 : frame;
+                    return;
+                case WaitForFixedStep:
+                    r.Kind = RoutineWaitKind.FixedStep;
+                    return;
+                case IEnumerator nested:
+                    r.Stack.Push(nested);
+                    continue;
+                case Routine or IRoutineWait or Task:
+                    r.Kind = RoutineWaitKind.Condition;
+                    r.Waiting = top.Current;
+                    return;
+                default:
+                    // Anything else counts as "wait one frame".
+                    r.Kind = RoutineWaitKind.NextFrame;
+                    return;
+            }
+        }
+    }
+
+    private void Compact()
+    {
+        if (!needsCompact)
+        {
+            return;
+        }
+
+        routines.RemoveAll(static r => !r.IsRunning);
+        needsCompact = false;
+    }
+}

@@ -1,0 +1,8 @@
+namespace Clankyard.Engine.Platform;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}

@@ -1,0 +1,151 @@
+using Clankyard.Engine.Core;
+using Clankyard.Engine.Loop;
+using Clankyard.Engine.Platform;
+using Clankyard.Engine.Scenes;
+
+namespace Clankyard.Engine;
+
+/// <summary>
+/// Owns every piece of engine state for one run: time, loop, scenes, log, facilities.
+/// Exactly one world is current at a time; disposing it resets the game's statics.
+/// </summary>
+public sealed class World : IDisposable
+{
+    private static World? current;
+
+    private readonly Dictionary<Type, object> facilities = new();
+    private readonly List<object> facilityOrder = new();
+    private readonly SynchronizationContext? previousContext;
+    private bool disposed;
+
+    public World(WorldOptions? options = null)
+    {
+        if (current != null)
+        {
+            throw new InvalidOperationException("Another world is still running; dispose it first.");
+        }
+
+        Options = options ?? new WorldOptions();
+        current = this;
+        Log = new EngineLog(Options.LogToConsole, Options.DataFolder is null ? null : Path.Combine(Options.DataFolder, "clankyard.log"));
+        Time = new TimeState(Options.FixedDeltaTime);
+        Random = new Random(Options.Seed);
+        Application = new AppState(Options.Clock ?? TimeProvider.System, Options.NetworkReachable);
+        Context = new MainThreadContext();
+        Objects = new ObjectRegistry(this);
+        Routines = new RoutineScheduler(this);
+        Tasks = new GameTasks(this);
+        Scenes = new SceneManager(this);
+        Loop = new FrameLoop(this);
+        previousContext = SynchronizationContext.Current;
+        SynchronizationContext.SetSynchronizationContext(Context);
+    }
+
+    /// <summary>The running world. Game code reaches the engine through it.</summary>
+    public static World Current => current ?? throw new InvalidOperationException("No world is running.");
+
+    public static bool HasCurrent => current != null;
+
+    public WorldOptions Options { get; }
+    public EngineLog Log { get; }
+    public TimeState Time { get; }
+    public Random Random { get; }
+    public AppState Application { get; }
+    public MainThreadContext Context { get; }
+    public ObjectRegistry Objects { get; }
+    public RoutineScheduler Routines { get; }
+    public GameTasks Tasks { get; }
+    public SceneManager Scenes { get; }
+    public FrameLoop Loop { get; }
+    public bool IsDisposed => disposed;
+
+    /// <summary>Advances one frame by <paramref name="deltaTime"/> seconds of real time.</summary>
+    public void Step(float deltaTime) => Loop.Step(deltaTime);
+
+    /// <summary>Steps <paramref name="frames"/> frames with a fixed delta time.</summary>
+    public void StepFrames(int frames, float deltaTime = 1f / 60f)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            Loop.Step(deltaTime);
+        }
+    }
+
+    /// <summary>Steps frames until <paramref name="seconds"/> of unscaled time have passed.</summary>
+    public void StepSeconds(float seconds, float deltaTime = 1f / 60f)
+    {
+        var frames = (int)MathF.Ceiling(seconds / deltaTime - 1e-4f);
+        StepFrames(frames, deltaTime);
+    }
+
+    /// <summary>
+    /// An engine facility (store, physics, tweens, ...) owned by this world, made on first use.
+    /// </summary>
+    public T Get<T>() where T : class, IWorldFacility, new()
+    {
+        if (facilities.TryGetValue(typeof(T), out var existing))
+        {
+            return (T)existing;
+        }
+
+        var facility = new T();
+        facilities[typeof(T)] = facility;
+        facilityOrder.Add(facility);
+        facility.Attach(this);
+        return facility;
+    }
+
+    public bool TryGet<T>(out T? facility) where T : class, IWorldFacility
+    {
+        if (facilities.TryGetValue(typeof(T), out var existing))
+        {
+            facility = (T)existing;
+            return true;
+        }
+
+        facility = null;
+        return false;
+    }
+
+    public void Dispose()
+    {
+        if (disposed)
+        {
+            return;
+        }
+
+        try
+        {
+            Scenes.UnloadEverything();
+            for (var i = facilityOrder.Count - 1; i >= 0; i--)
+            {
+                if (facilityOrder[i] is IDisposable d)
+                {
+                    try
+                    {
+                        d.Dispose();
+                    }
+                    catch (Exception e)
+                    {
+                        Log.Error($"Facility {facilityOrder[i].GetType().Name} failed to dispose: {e.Message}");
+                    }
+                }
+            }
+
+            facilities.Clear();
+            facilityOrder.Clear();
+        }
+        finally
+        {
+            disposed = true;
+            StaticState.ResetAll();
+            Log.Dispose();
+            if (SynchronizationContext.Current == Context)
+            {
+                SynchronizationContext.SetSynchronizationContext(previousContext);
+            }
+
+            current = null;
+        }
+    }
+}

@@ -1,0 +1,166 @@
+using System.Collections;
+using Clankyard.Engine.Core;
+using Clankyard.Engine.Loop;
+
+namespace Clankyard.Engine.Tests.Core;
+
+public class LifecycleTests : TestWorld
+{
+    private static readonly List<string> Calls = new();
+
+    public LifecycleTests() => Calls.Clear();
+
+    private sealed class Probe : Behaviour
+    {
+        public string Id = "";
+
+        protected override void Awake() => Calls.Add($"{Id}.Awake");
+        protected override void OnEnable() => Calls.Add($"{Id}.OnEnable");
+        protected override void Start() => Calls.Add($"{Id}.Start");
+        protected override void Update() => Calls.Add($"{Id}.Update");
+        protected override void OnDisable() => Calls.Add($"{Id}.OnDisable");
+        protected override void OnDestroy() => Calls.Add($"{Id}.OnDestroy");
+    }
+
+    private sealed class Looper : Behaviour
+    {
+        public int Ticks;
+
+        public IEnumerator Loop()
+        {
+            while (true)
+            {
+                Ticks++;
+                yield return null;
+            }
+        }
+    }
+
+    [Fact]
+    public void Every_awake_of_a_template_runs_before_any_start_and_updates_follow_start()
+    {
+        var template = new Template("Pair", root =>
+        {
+            root.AddComponent<Probe>().Id = "a";
+            new GameObject("child", root.Transform).AddComponent<Probe>().Id = "b";
+        });
+
+        template.Instantiate();
+        Assert.Equal(new[] { "a.Awake", "a.OnEnable", "b.Awake", "b.OnEnable" }, Calls);
+
+        Frames(1);
+        Assert.Equal(new[] { "a.Awake", "a.OnEnable", "b.Awake", "b.OnEnable", "a.Start", "b.Start", "a.Update", "b.Update" }, Calls);
+    }
+
+    [Fact]
+    public void Destroy_takes_effect_at_the_end_of_the_frame()
+    {
+        var go = new GameObject("victim");
+        var probe = go.AddComponent<Probe>();
+        probe.Id = "v";
+        Frames(1);
+        Calls.Clear();
+
+        GameObject.Destroy(go);
+        Assert.False(go.IsDestroyed);
+        Assert.Same(go, GameObject.Find("victim"));
+
+        Frames(1);
+        Assert.True(go.IsDestroyed);
+        Assert.False(probe.IsAlive);
+        Assert.Null(GameObject.Find("victim"));
+        Assert.Equal(new[] { "v.Update", "v.OnDisable", "v.OnDestroy" }, Calls);
+    }
+
+    [Fact]
+    public void Deactivating_an_object_stops_its_routines_and_children_get_disabled()
+    {
+        var parent = new GameObject("parent");
+        var looper = parent.AddComponent<Looper>();
+        var child = new GameObject("child", parent.Transform).AddComponent<Probe>();
+        child.Id = "c";
+        looper.StartCoroutine(looper.Loop());
+        Frames(3);
+        var ticks = looper.Ticks;
+
+        parent.SetActive(false);
+        Frames(3);
+
+        Assert.Equal(ticks, looper.Ticks);
+        Assert.False(child.GameObject.ActiveInHierarchy);
+        Assert.Contains("c.OnDisable", Calls);
+        Assert.Equal(0, World.Routines.RunningCount);
+    }
+
+    [Fact]
+    public void Inactive_object_wakes_only_when_activated()
+    {
+        var go = new GameObject("sleeper");
+        go.SetActive(false);
+        go.AddComponent<Probe>().Id = "s";
+        Frames(2);
+        Assert.Empty(Calls);
+
+        go.SetActive(true);
+        Frames(1);
+        Assert.Equal(new[] { "s.Awake", "s.OnEnable", "s.Start", "s.Update" }, Calls);
+    }
+
+    [Fact]
+    public void A_throwing_hook_is_logged_and_the_frame_goes_on()
+    {
+        new GameObject("bad").AddComponent<Thrower>();
+        new GameObject("good").AddComponent<Probe>().Id = "g";
+        Frames(1);
+
+        Assert.Contains("g.Update", Calls);
+        Assert.Contains(World.Log.Entries, e => e.Level == Platform.LogLevel.Error && e.Message.Contains("boom"));
+    }
+
+    private sealed class Thrower : Behaviour
+    {
+        protected override void Update() => throw new InvalidOperationException("boom");
+    }
+
+    [Fact]
+    public void Lookups_find_components_by_interface_in_order_and_through_the_tree()
+    {
+        var root = new GameObject("root");
+        var first = root.AddComponent<Probe>();
+        root.AddComponent<Probe>();
+        var leaf = new GameObject("leaf", new GameObject("mid", root.Transform).Transform);
+        var looper = leaf.AddComponent<Looper>();
+        root.Tag = "Player";
+
+        Assert.Same(first, root.GetComponent<Behaviour>());
+        Assert.Equal(2, root.GetComponents<Probe>().Length);
+        Assert.Same(looper, root.GetComponentInChildren<Looper>());
+        Assert.Same(first, leaf.GetComponentInParent<Probe>());
+        Assert.Same(root, GameObject.FindWithTag("Player"));
+        Assert.Same(leaf.Transform, root.Transform.Find("mid/leaf"));
+    }
+
+    [Fact]
+    public void Cloning_a_live_object_points_internal_references_at_the_copy()
+    {
+        var root = new GameObject("gun");
+        var muzzle = new GameObject("muzzle", root.Transform);
+        var holder = root.AddComponent<Holder>();
+        holder.Target = muzzle.Transform;
+        holder.Items.Add(1);
+
+        var copy = GameObject.Instantiate(root);
+        var copiedHolder = copy.GetComponent<Holder>()!;
+
+        Assert.Equal("gun(Clone)", copy.Name);
+        Assert.Same(copy.Transform.Find("muzzle"), copiedHolder.Target);
+        Assert.NotSame(holder.Items, copiedHolder.Items);
+        Assert.Equal(new[] { 1 }, copiedHolder.Items);
+    }
+
+    private sealed class Holder : Behaviour
+    {
+        public Transform? Target;
+        public List<int> Items = new();
+    }
+}

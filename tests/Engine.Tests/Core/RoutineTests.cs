@@ -1,0 +1,118 @@
+using System.Collections;
+using Clankyard.Engine.Core;
+using Clankyard.Engine.Loop;
+
+namespace Clankyard.Engine.Tests.Core;
+
+public class RoutineTests : TestWorld
+{
+    private sealed class Host : Behaviour
+    {
+    }
+
+    private readonly Host host;
+
+    public RoutineTests()
+    {
+        host = new GameObject("host").AddComponent<Host>();
+    }
+
+    [Fact]
+    public void Scaled_waits_stop_under_time_scale_zero_but_realtime_waits_do_not()
+    {
+        var scaledDone = false;
+        var realtimeDone = false;
+        host.StartCoroutine(After(new WaitForSeconds(0.5f), () => scaledDone = true));
+        host.StartCoroutine(After(new WaitForSecondsRealtime(0.5f), () => realtimeDone = true));
+        World.Time.TimeScale = 0f;
+
+        World.StepSeconds(1f);
+        Assert.True(realtimeDone);
+        Assert.False(scaledDone);
+
+        World.Time.TimeScale = 1f;
+        World.StepSeconds(0.55f);
+        Assert.True(scaledDone);
+    }
+
+    [Fact]
+    public void Nested_routines_and_handles_run_in_order()
+    {
+        var log = new List<string>();
+        IEnumerator Inner()
+        {
+            log.Add("inner start");
+            yield return new WaitForSeconds(0.1f);
+            log.Add("inner end");
+        }
+
+        IEnumerator Outer()
+        {
+            yield return Inner();
+            log.Add("after nested");
+            yield return host.StartCoroutine(Inner());
+            log.Add("after handle");
+        }
+
+        host.StartCoroutine(Outer());
+        World.StepSeconds(0.5f);
+
+        Assert.Equal(new[] { "inner start", "inner end", "after nested", "inner start", "inner end", "after handle" }, log);
+    }
+
+    [Fact]
+    public void End_of_frame_wait_resumes_in_the_same_frame_and_until_waits_for_its_condition()
+    {
+        var frames = new List<int>();
+        var flag = false;
+        IEnumerator Run()
+        {
+            yield return WaitForEndOfFrame.Instance;
+            frames.Add(World.Time.FrameCount);
+            yield return new WaitUntil(() => flag);
+            frames.Add(World.Time.FrameCount);
+        }
+
+        Frames(1);
+        host.StartCoroutine(Run());
+        Frames(1);
+        Frames(3);
+        flag = true;
+        Frames(1);
+
+        Assert.Equal(new[] { 2, 6 }, frames);
+    }
+
+    [Fact]
+    public void Stopping_by_handle_and_stop_all_end_routines()
+    {
+        var ticks = 0;
+        IEnumerator Tick()
+        {
+            while (true)
+            {
+                ticks++;
+                yield return null;
+            }
+        }
+
+        var one = host.StartCoroutine(Tick());
+        host.StartCoroutine(Tick());
+        Frames(2);
+        host.StopCoroutine(one);
+        Assert.False(one.IsRunning);
+        var afterStop = ticks;
+        Frames(1);
+        Assert.Equal(afterStop + 1, ticks);
+
+        host.StopAllCoroutines();
+        Frames(2);
+        Assert.Equal(afterStop + 1, ticks);
+    }
+
+    private static IEnumerator After(object wait, Action done)
+    {
+        yield return wait;
+        done();
+    }
+}

@@ -1,0 +1,95 @@
+using Clankyard.Engine.Core;
+using Clankyard.Engine.Scenes;
+
+namespace Clankyard.Engine.Tests.Core;
+
+public class SceneTests : TestWorld
+{
+    public SceneTests()
+    {
+        World.Scenes.Register("Background", 1, _ => new GameObject("sky"));
+        World.Scenes.Register("Arena", 3, _ =>
+        {
+            new GameObject("arena floor");
+            new GameObject("robot", new GameObject("spawn").Transform);
+        });
+    }
+
+    [Fact]
+    public void Additive_load_then_unload_leaves_no_objects_of_the_scene()
+    {
+        Load("Background", LoadSceneMode.Single);
+        var op = World.Scenes.LoadSceneAsync("Arena", LoadSceneMode.Additive);
+        Assert.False(op.IsDone);
+        Frames(3);
+        Assert.True(op.IsDone);
+        Assert.Equal(1f, op.Progress);
+        Assert.NotNull(GameObject.Find("robot"));
+        Assert.Equal("Background", World.Scenes.ActiveScene.Name);
+
+        var unload = World.Scenes.UnloadSceneAsync("Arena");
+        Frames(2);
+
+        Assert.True(unload.IsDone);
+        Assert.False(World.Scenes.IsLoaded("Arena"));
+        Assert.Null(GameObject.Find("robot"));
+        Assert.Null(GameObject.Find("arena floor"));
+        Assert.NotNull(GameObject.Find("sky"));
+    }
+
+    [Fact]
+    public void Single_load_replaces_every_scene_but_keeps_objects_kept_across_loads()
+    {
+        Load("Arena", LoadSceneMode.Single);
+        var keeper = new GameObject("music");
+        World.Scenes.KeepAcrossLoads(keeper);
+
+        Load("Background", LoadSceneMode.Single);
+
+        Assert.Null(GameObject.Find("arena floor"));
+        Assert.Same(keeper, GameObject.Find("music"));
+        Assert.Single(World.Scenes.LoadedScenes);
+        Assert.Equal("Background", World.Scenes.ActiveScene.Name);
+    }
+
+    [Fact]
+    public async Task Loading_is_awaitable_takes_a_frame_and_an_unknown_scene_fails()
+    {
+        var op = World.Scenes.LoadSceneAsync("Arena");
+        Assert.False(op.IsDone);
+        Frames(3);
+        var scene = await op;
+        Assert.Equal(3, scene!.BuildIndex);
+
+        var missing = World.Scenes.LoadSceneAsync("Nowhere");
+        await Assert.ThrowsAsync<InvalidOperationException>(() => missing.Task);
+        Assert.True(World.Log.Contains(Platform.LogLevel.Error, "Scene 'Nowhere' is not registered."));
+    }
+
+    [Fact]
+    public void New_objects_of_a_scene_wake_before_the_loaded_event_and_start_after_it()
+    {
+        var order = new List<string>();
+        World.Scenes.Register("Probe", 9, _ => new GameObject("p").AddComponent<Recorder>().Order = order);
+        World.Scenes.SceneLoaded += (s, _) => order.Add("loaded " + s.Name);
+        World.Scenes.LoadSceneAsync("Probe");
+        Frames(3);
+
+        Assert.Equal(new[] { "awake", "loaded Probe", "start" }, order);
+    }
+
+    private sealed class Recorder : Behaviour
+    {
+        public List<string> Order = new();
+
+        protected override void Awake() => Order.Add("awake");
+        protected override void Start() => Order.Add("start");
+    }
+
+    private void Load(string name, LoadSceneMode mode)
+    {
+        var op = World.Scenes.LoadSceneAsync(name, mode);
+        Frames(World.Scenes.LoadFrames + 1);
+        Assert.True(op.IsDone);
+    }
+}
