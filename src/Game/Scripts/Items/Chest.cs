@@ -1,0 +1,6 @@
+using Clankyard.Engine.Core;
+
+/// <summary>An arena chest that throws out crystals when opened. Its behaviour comes with the pickups.</summary>
+public class Chest : Behaviour
+{
+}
