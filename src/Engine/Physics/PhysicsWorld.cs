@@ -42,6 +42,9 @@ public sealed class PhysicsWorld : IWorldFacility
     public float ContactOffset { get; set; } = 0.01f;
 
     public int ColliderCount => colliders.Count;
+
+    /// <summary>Every enabled collider, for engine code that builds from the scene (navigation).</summary>
+    internal List<Collider> ColliderList => colliders;
     public int BodyCount => bodies.Count;
 
     /// <summary>Pairs touching as of the last step (triggers and solid contacts).</summary>
