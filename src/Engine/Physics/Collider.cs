@@ -51,7 +51,7 @@ public abstract class Collider : Behaviour
     }
 
     /// <summary>The body this collider moves with: the nearest enabled one on this object or above it.</summary>
-    public Rigidbody? AttachedBody => PhysicsIndex >= 0 ? Body : null;
+    public Rigidbody? AttachedBody => Owner != null && Owner.IsRegistered(this) ? Body : null;
 
     /// <summary>World-aligned bounds of the shape as it is now.</summary>
     public Bounds Bounds

@@ -61,7 +61,7 @@ public sealed class PhysicsWorld : IWorldFacility
 
     internal void Register(Collider collider)
     {
-        if (collider.PhysicsIndex >= 0)
+        if (IsRegistered(collider))
         {
             return;
         }
@@ -75,12 +75,12 @@ public sealed class PhysicsWorld : IWorldFacility
 
     internal void Unregister(Collider collider)
     {
-        var index = collider.PhysicsIndex;
-        if (index < 0 || collider.Owner != this)
+        if (!IsRegistered(collider))
         {
             return;
         }
 
+        var index = collider.PhysicsIndex;
         var last = colliders.Count - 1;
         if (index != last)
         {
@@ -95,7 +95,7 @@ public sealed class PhysicsWorld : IWorldFacility
 
     internal void Register(Rigidbody body)
     {
-        if (body.PhysicsIndex >= 0)
+        if (IsRegistered(body))
         {
             return;
         }
@@ -108,12 +108,12 @@ public sealed class PhysicsWorld : IWorldFacility
 
     internal void Unregister(Rigidbody body)
     {
-        var index = body.PhysicsIndex;
-        if (index < 0 || body.Owner != this)
+        if (!IsRegistered(body))
         {
             return;
         }
 
+        var index = body.PhysicsIndex;
         var last = bodies.Count - 1;
         if (index != last)
         {
@@ -126,6 +126,11 @@ public sealed class PhysicsWorld : IWorldFacility
         body.Colliders.Clear();
         AttachColliders();
     }
+
+    // Indices are checked against the lists: a cloned component arrives with its original's index.
+    internal bool IsRegistered(Collider c) => c.Owner == this && c.PhysicsIndex >= 0 && c.PhysicsIndex < colliders.Count && colliders[c.PhysicsIndex] == c;
+
+    internal bool IsRegistered(Rigidbody b) => b.Owner == this && b.PhysicsIndex >= 0 && b.PhysicsIndex < bodies.Count && bodies[b.PhysicsIndex] == b;
 
     /// <summary>Ends every contact of a collider; the exits are delivered on the next step.</summary>
     internal void DropPairs(Collider collider)
@@ -221,7 +226,7 @@ public sealed class PhysicsWorld : IWorldFacility
             var list = t.GameObject.ComponentList;
             for (var i = 0; i < list.Count; i++)
             {
-                if (list[i] is Rigidbody body && body.PhysicsIndex >= 0 && body.Owner == this)
+                if (list[i] is Rigidbody body && IsRegistered(body))
                 {
                     return body;
                 }
