@@ -7,6 +7,7 @@ namespace Clankyard.Engine.Navigation;
 internal sealed class GridPathFinder
 {
     private const float Diagonal = 1.41421356f;
+    private const float HeuristicWeight = 1.5f;
 
     private readonly int width;
     private readonly int depth;
@@ -58,9 +59,10 @@ internal sealed class GridPathFinder
         LastExpanded = 0;
         var goalX = goal % width;
         var goalZ = goal / width;
-        Open(start, -1, 0f, Heuristic(start, goalX, goalZ));
+        var startH = Heuristic(start % width, start / width, goalX, goalZ);
+        Open(start, -1, 0f, startH);
         var best = start;
-        var bestH = Heuristic(start, goalX, goalZ);
+        var bestH = startH;
         var reached = false;
         while (heapCount > 0)
         {
@@ -74,15 +76,15 @@ internal sealed class GridPathFinder
 
             closed[cell] = search;
             LastExpanded++;
-            var h = Heuristic(cell, goalX, goalZ);
+            var x = cell % width;
+            var z = cell / width;
+            var h = Heuristic(x, z, goalX, goalZ);
             if (h < bestH)
             {
                 bestH = h;
                 best = cell;
             }
 
-            var x = cell % width;
-            var z = cell / width;
             var g = cost[cell];
             var west = x > 0 && walkable[cell - 1];
             var east = x < width - 1 && walkable[cell + 1];
@@ -90,43 +92,43 @@ internal sealed class GridPathFinder
             var north = z < depth - 1 && walkable[cell + width];
             if (west)
             {
-                Relax(cell - 1, cell, g + 1f, goalX, goalZ);
+                Relax(cell - 1, x - 1, z, cell, g + 1f, goalX, goalZ);
             }
 
             if (east)
             {
-                Relax(cell + 1, cell, g + 1f, goalX, goalZ);
+                Relax(cell + 1, x + 1, z, cell, g + 1f, goalX, goalZ);
             }
 
             if (south)
             {
-                Relax(cell - width, cell, g + 1f, goalX, goalZ);
+                Relax(cell - width, x, z - 1, cell, g + 1f, goalX, goalZ);
             }
 
             if (north)
             {
-                Relax(cell + width, cell, g + 1f, goalX, goalZ);
+                Relax(cell + width, x, z + 1, cell, g + 1f, goalX, goalZ);
             }
 
             // Diagonals only when both sides are open, so paths never cut an obstacle's corner.
             if (west && south && walkable[cell - width - 1])
             {
-                Relax(cell - width - 1, cell, g + Diagonal, goalX, goalZ);
+                Relax(cell - width - 1, x - 1, z - 1, cell, g + Diagonal, goalX, goalZ);
             }
 
             if (east && south && walkable[cell - width + 1])
             {
-                Relax(cell - width + 1, cell, g + Diagonal, goalX, goalZ);
+                Relax(cell - width + 1, x + 1, z - 1, cell, g + Diagonal, goalX, goalZ);
             }
 
             if (west && north && walkable[cell + width - 1])
             {
-                Relax(cell + width - 1, cell, g + Diagonal, goalX, goalZ);
+                Relax(cell + width - 1, x - 1, z + 1, cell, g + Diagonal, goalX, goalZ);
             }
 
             if (east && north && walkable[cell + width + 1])
             {
-                Relax(cell + width + 1, cell, g + Diagonal, goalX, goalZ);
+                Relax(cell + width + 1, x + 1, z + 1, cell, g + Diagonal, goalX, goalZ);
             }
         }
 
@@ -139,18 +141,19 @@ internal sealed class GridPathFinder
         return reached;
     }
 
-    private float Heuristic(int cell, int goalX, int goalZ)
+    private static float Heuristic(int x, int z, int goalX, int goalZ)
     {
-        var dx = Math.Abs(cell % width - goalX);
-        var dz = Math.Abs(cell / width - goalZ);
+        var dx = Math.Abs(x - goalX);
+        var dz = Math.Abs(z - goalZ);
         var low = Math.Min(dx, dz);
         var high = Math.Max(dx, dz);
 
-        // Octile distance, nudged up a hair so ties favour cells nearer the goal.
-        return (high - low + low * Diagonal) * 1.001f;
+        // Octile distance, weighted: the search heads for the goal and expands far fewer cells. The
+        // path may then be a little longer than the shortest, which line-of-sight smoothing mostly irons out.
+        return (high - low + low * Diagonal) * HeuristicWeight;
     }
 
-    private void Relax(int cell, int from, float g, int goalX, int goalZ)
+    private void Relax(int cell, int x, int z, int from, float g, int goalX, int goalZ)
     {
         if (closed[cell] == search)
         {
@@ -166,12 +169,12 @@ internal sealed class GridPathFinder
 
             cost[cell] = g;
             parent[cell] = from;
-            priority[heapSlot[cell]] = g + Heuristic(cell, goalX, goalZ);
+            priority[heapSlot[cell]] = g + Heuristic(x, z, goalX, goalZ);
             Up(heapSlot[cell]);
             return;
         }
 
-        Open(cell, from, g, g + Heuristic(cell, goalX, goalZ));
+        Open(cell, from, g, g + Heuristic(x, z, goalX, goalZ));
     }
 
     private void Open(int cell, int from, float g, float f)
@@ -192,62 +195,66 @@ internal sealed class GridPathFinder
         heapCount--;
         if (heapCount > 0)
         {
-            Move(heapCount, 0);
+            Place(0, heap[heapCount], priority[heapCount]);
             Down(0);
         }
 
         return top;
     }
 
+    // Sifting moves a hole rather than swapping, one write per level.
     private void Up(int slot)
     {
+        var cell = heap[slot];
+        var key = priority[slot];
         while (slot > 0)
         {
             var up = (slot - 1) >> 1;
-            if (priority[up] <= priority[slot])
+            if (priority[up] <= key)
             {
                 break;
             }
 
-            Swap(slot, up);
+            Place(slot, heap[up], priority[up]);
             slot = up;
         }
+
+        Place(slot, cell, key);
     }
 
     private void Down(int slot)
     {
+        var cell = heap[slot];
+        var key = priority[slot];
         while (true)
         {
-            var left = slot * 2 + 1;
-            if (left >= heapCount)
+            var child = slot * 2 + 1;
+            if (child >= heapCount)
             {
-                return;
+                break;
             }
 
-            var right = left + 1;
-            var child = right < heapCount && priority[right] < priority[left] ? right : left;
-            if (priority[slot] <= priority[child])
+            if (child + 1 < heapCount && priority[child + 1] < priority[child])
             {
-                return;
+                child++;
             }
 
-            Swap(slot, child);
+            if (key <= priority[child])
+            {
+                break;
+            }
+
+            Place(slot, heap[child], priority[child]);
             slot = child;
         }
+
+        Place(slot, cell, key);
     }
 
-    private void Move(int from, int to)
+    private void Place(int slot, int cell, float key)
     {
-        heap[to] = heap[from];
-        priority[to] = priority[from];
-        heapSlot[heap[to]] = to;
-    }
-
-    private void Swap(int a, int b)
-    {
-        (heap[a], heap[b]) = (heap[b], heap[a]);
-        (priority[a], priority[b]) = (priority[b], priority[a]);
-        heapSlot[heap[a]] = a;
-        heapSlot[heap[b]] = b;
+        heap[slot] = cell;
+        priority[slot] = key;
+        heapSlot[cell] = slot;
     }
 }

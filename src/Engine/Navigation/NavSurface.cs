@@ -339,26 +339,70 @@ public sealed class NavSurface : Behaviour
 
     private bool Open(int x, int z) => x >= 0 && x < Width && z >= 0 && z < Depth && walkable[z * Width + x];
 
-    /// <summary>Pulls the cell path tight: keeps only the corners where the straight line is blocked.</summary>
+    /// <summary>
+    /// Pulls the cell path tight: from each corner, walks on while the next turn of the path (or the
+    /// goal) is in sight, and makes a corner of the last one that was. Every segment kept is checked clear.
+    /// </summary>
     private void Smooth(Vector3 start, Vector3 goal, List<Vector3> corners)
     {
-        var anchor = start;
         var count = cellPath.Count;
-        var previous = start;
-        for (var i = 1; i <= count; i++)
+        var anchor = start;
+        var anchorIndex = 0;
+        var seen = start;
+        var seenIndex = 0;
+        var i = 1;
+        while (i <= count)
         {
-            var point = i == count ? goal : CellPoint(cellPath[i]);
-            if (previous != anchor && !IsClear(anchor, point))
+            var j = i;
+            while (j < count && !IsTurn(j))
             {
-                corners.Add(previous);
-                anchor = previous;
+                j++;
             }
 
-            previous = point;
+            var point = PathPoint(j, goal);
+            if (IsClear(anchor, point))
+            {
+                seen = point;
+                seenIndex = j;
+                i = j + 1;
+                continue;
+            }
+
+            if (seenIndex > anchorIndex)
+            {
+                corners.Add(seen);
+                anchor = seen;
+                anchorIndex = seenIndex;
+                continue;
+            }
+
+            // No turn in sight: take the next cell itself.
+            anchorIndex++;
+            anchor = PathPoint(anchorIndex, goal);
+            corners.Add(anchor);
+            seen = anchor;
+            seenIndex = anchorIndex;
+            i = anchorIndex + 1;
         }
 
-        corners.Add(goal);
+        if (corners[^1] != goal)
+        {
+            corners.Add(goal);
+        }
     }
+
+    /// <summary>Whether the cell path changes direction at <paramref name="index"/> (the goal's own cell never counts).</summary>
+    private bool IsTurn(int index)
+    {
+        if (index >= cellPath.Count - 1)
+        {
+            return false;
+        }
+
+        return cellPath[index] - cellPath[index - 1] != cellPath[index + 1] - cellPath[index];
+    }
+
+    private Vector3 PathPoint(int index, Vector3 goal) => index >= cellPath.Count ? goal : CellPoint(cellPath[index]);
 
     private bool StartPoint(Vector3 from, out Vector3 start)
     {

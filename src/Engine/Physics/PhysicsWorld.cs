@@ -27,6 +27,7 @@ public sealed class PhysicsWorld : IWorldFacility
     private readonly List<ContactEvent> pendingExits = new();
     private readonly List<RaycastHit> hitScratch = new();
     private readonly List<Collider> overlapScratch = new();
+    private ColliderProxy[] proxies = new ColliderProxy[64];
     private World world = null!;
     private int nextId = 1;
     private int stamp;
@@ -217,6 +218,38 @@ public sealed class PhysicsWorld : IWorldFacility
                 b.SweepRadius = MathF.Min(b.SweepRadius, c.GetShape().CoreRadius);
             }
         }
+
+        if (proxies.Length < colliders.Count)
+        {
+            Array.Resize(ref proxies, Math.Max(colliders.Count, proxies.Length * 2));
+        }
+
+        for (var i = 0; i < colliders.Count; i++)
+        {
+            Sync(colliders[i]);
+        }
+    }
+
+    private void Sync(Collider c)
+    {
+        ref readonly var shape = ref c.GetShape();
+        var layer = c.Layer;
+        ref var proxy = ref proxies[c.PhysicsIndex];
+        proxy.Min = shape.Min;
+        proxy.Max = shape.Max;
+        proxy.LayerBit = 1u << layer;
+        proxy.Touches = (uint)Layers.CollisionMask(layer);
+        proxy.Trigger = c.IsTrigger;
+        proxy.Body = c.Body;
+    }
+
+    /// <summary>Refreshes the proxies of a body's colliders after it moved.</summary>
+    private void Sync(Rigidbody body)
+    {
+        for (var i = 0; i < body.Colliders.Count; i++)
+        {
+            Sync(body.Colliders[i]);
+        }
     }
 
     private Rigidbody? FindBody(Collider collider)
@@ -247,6 +280,7 @@ public sealed class PhysicsWorld : IWorldFacility
                 body.HasMoveTarget = false;
                 var from = body.Transform.Position;
                 body.Transform.Position = body.MoveTarget;
+                Sync(body);
                 SweepTriggers(body, body.MoveTarget - from);
             }
 
@@ -296,6 +330,7 @@ public sealed class PhysicsWorld : IWorldFacility
         if (body.Colliders.Count == 0 || distance <= body.SweepRadius * 0.5f)
         {
             body.Transform.Position = start + delta;
+            Sync(body);
             return;
         }
 
@@ -343,6 +378,7 @@ public sealed class PhysicsWorld : IWorldFacility
         }
 
         body.Transform.Position = start + moved;
+        Sync(body);
         SweepTriggers(body, moved);
     }
 
@@ -365,22 +401,17 @@ public sealed class PhysicsWorld : IWorldFacility
             var end = origin + direction * best;
             var sweptMin = Vector3.Min(origin, end) - new Vector3(radius);
             var sweptMax = Vector3.Max(origin, end) + new Vector3(radius);
-            var layer = a.Layer;
+            ref readonly var pa = ref proxies[a.PhysicsIndex];
             for (var j = 0; j < colliders.Count; j++)
             {
+                ref readonly var pb = ref proxies[j];
+                if (pb.Trigger || pb.Body == body || !pa.Meets(pb) || !pb.Overlaps(sweptMin, sweptMax))
+                {
+                    continue;
+                }
+
                 var b = colliders[j];
-                if (b.IsTrigger || b.Body == body || !Layers.Collide(layer, b.Layer))
-                {
-                    continue;
-                }
-
-                ref readonly var shapeB = ref b.GetShape();
-                if (!BoxesOverlap(sweptMin, sweptMax, shapeB.Min, shapeB.Max))
-                {
-                    continue;
-                }
-
-                if (Geometry.Cast(shapeB, origin, direction, radius, best, out var t, out var normal, out var point) && t < best)
+                if (Geometry.Cast(b.GetShape(), origin, direction, radius, best, out var t, out var normal, out var point) && t < best)
                 {
                     best = t;
                     found = true;
@@ -411,22 +442,17 @@ public sealed class PhysicsWorld : IWorldFacility
             var radius = shapeA.CoreRadius;
             var sweptMin = Vector3.Min(origin, end) - new Vector3(radius);
             var sweptMax = Vector3.Max(origin, end) + new Vector3(radius);
-            var layer = a.Layer;
+            ref readonly var pa = ref proxies[a.PhysicsIndex];
             for (var j = 0; j < colliders.Count; j++)
             {
+                ref readonly var pb = ref proxies[j];
+                if (pb.Trigger == pa.Trigger || pb.Body == body || !pa.Meets(pb) || !pb.Overlaps(sweptMin, sweptMax))
+                {
+                    continue;
+                }
+
                 var b = colliders[j];
-                if (b.IsTrigger == a.IsTrigger || b.Body == body || !Layers.Collide(layer, b.Layer))
-                {
-                    continue;
-                }
-
-                ref readonly var shapeB = ref b.GetShape();
-                if (!BoxesOverlap(sweptMin, sweptMax, shapeB.Min, shapeB.Max))
-                {
-                    continue;
-                }
-
-                if (Geometry.Cast(shapeB, origin, direction, radius, length, out _, out var normal, out var point))
+                if (Geometry.Cast(b.GetShape(), origin, direction, radius, length, out _, out var normal, out var point))
                 {
                     var trigger = a.IsTrigger ? a : b;
                     var other = a.IsTrigger ? b : a;
@@ -459,26 +485,25 @@ public sealed class PhysicsWorld : IWorldFacility
                         continue;
                     }
 
-                    var layer = a.Layer;
                     for (var j = 0; j < colliders.Count; j++)
                     {
-                        var b = colliders[j];
-                        if (b.IsTrigger || b.Body == body)
+                        ref readonly var pa = ref proxies[a.PhysicsIndex];
+                        ref readonly var pb = ref proxies[j];
+                        if (pb.Trigger || pb.Body == body || !pa.Meets(pb) || !pa.Overlaps(pb, margin))
                         {
                             continue;
                         }
 
-                        var other = b.Body;
+                        var other = pb.Body;
                         var otherDynamic = other != null && !other.IsKinematic;
-                        if ((otherDynamic && other!.PhysicsIndex < bi) || !Layers.Collide(layer, b.Layer))
+                        if (otherDynamic && other!.PhysicsIndex < bi)
                         {
                             // A pair of two dynamic bodies is handled from the first body's side.
                             continue;
                         }
 
-                        ref readonly var shapeA = ref a.GetShape();
-                        ref readonly var shapeB = ref b.GetShape();
-                        if (!shapeA.BoundsOverlap(shapeB, margin) || !Geometry.Contact(shapeA, shapeB, margin, out var normal, out var separation, out var point))
+                        var b = colliders[j];
+                        if (!Geometry.Contact(a.GetShape(), b.GetShape(), margin, out var normal, out var separation, out var point))
                         {
                             continue;
                         }
@@ -495,9 +520,11 @@ public sealed class PhysicsWorld : IWorldFacility
                         var inverseB = otherDynamic ? other!.InverseMass : 0f;
                         var share = inverseA / (inverseA + inverseB);
                         body.Transform.Position += normal * (-separation * share);
+                        Sync(body);
                         if (otherDynamic)
                         {
                             other!.Transform.Position -= normal * (-separation * (1f - share));
+                            Sync(other);
                         }
 
                         var into = Vector3.Dot(relative, normal);
@@ -525,25 +552,25 @@ public sealed class PhysicsWorld : IWorldFacility
     {
         for (var i = 0; i < colliders.Count; i++)
         {
-            var a = colliders[i];
-            if (!a.IsTrigger)
+            if (!proxies[i].Trigger)
             {
                 continue;
             }
 
-            ref readonly var shapeA = ref a.GetShape();
-            var layer = a.Layer;
-            var body = a.Body;
+            var a = colliders[i];
+
+            ref readonly var pa = ref proxies[i];
+            var body = pa.Body;
             for (var j = 0; j < colliders.Count; j++)
             {
-                var b = colliders[j];
-                if (b.IsTrigger || (body != null && b.Body == body) || !Layers.Collide(layer, b.Layer))
+                ref readonly var pb = ref proxies[j];
+                if (pb.Trigger || (body != null && pb.Body == body) || !pa.Meets(pb) || !pa.Overlaps(pb, 0f))
                 {
                     continue;
                 }
 
-                ref readonly var shapeB = ref b.GetShape();
-                if (shapeA.BoundsOverlap(shapeB, 0f) && Geometry.Contact(shapeA, shapeB, 0f, out var normal, out _, out var point))
+                var b = colliders[j];
+                if (Geometry.Contact(a.GetShape(), b.GetShape(), 0f, out var normal, out _, out var point))
                 {
                     Record(new ContactPair { A = a, B = b, Trigger = true, Normal = normal, Point = point });
                 }
@@ -733,9 +760,6 @@ public sealed class PhysicsWorld : IWorldFacility
         var hi = Math.Max(a.PhysicsId, b.PhysicsId);
         return ((long)lo << 32) | (uint)hi;
     }
-
-    private static bool BoxesOverlap(Vector3 minA, Vector3 maxA, Vector3 minB, Vector3 maxB) =>
-        minA.X <= maxB.X && maxA.X >= minB.X && minA.Y <= maxB.Y && maxA.Y >= minB.Y && minA.Z <= maxB.Z && maxA.Z >= minB.Z;
 
     // ---- Queries -------------------------------------------------------------------------
 
