@@ -185,6 +185,14 @@ public class PhysicsArenaBench
 
         public void OnTriggerEnter(Collider other) => Fire();
 
+        public void OnTriggerStay(Collider other)
+        {
+        }
+
+        public void OnTriggerExit(Collider other)
+        {
+        }
+
         private void Fire()
         {
             var body = GetComponent<Rigidbody>()!;

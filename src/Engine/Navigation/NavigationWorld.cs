@@ -6,6 +6,9 @@ namespace Clankyard.Engine.Navigation;
 /// <summary>The world's walkable surfaces and the agents walking on them, moved once a frame after Update.</summary>
 public sealed class NavigationWorld : IWorldFacility
 {
+    /// <summary>How far off a floor's area a point may be and still belong to it.</summary>
+    private const float EdgeReach = 1f;
+
     private readonly List<NavSurface> surfaces = new();
     private readonly List<NavAgent> agents = new();
     private World world = null!;
@@ -53,6 +56,22 @@ public sealed class NavigationWorld : IWorldFacility
             {
                 bestHeight = height;
                 best = s;
+            }
+        }
+
+        if (best != null)
+        {
+            return best;
+        }
+
+        // Just off every floor (standing on its edge, say): the surface with walkable ground nearest.
+        var nearest = EdgeReach * EdgeReach;
+        for (var i = 0; i < surfaces.Count; i++)
+        {
+            if (surfaces[i].SampleNearest(point, EdgeReach, out var onFloor) && Vector3.DistanceSquared(onFloor, point) <= nearest)
+            {
+                nearest = Vector3.DistanceSquared(onFloor, point);
+                best = surfaces[i];
             }
         }
 

@@ -2,19 +2,13 @@ namespace Clankyard.Engine.Physics;
 
 /// <summary>
 /// Contacts between solid colliders where a moving (non-kinematic) body is involved, delivered
-/// like trigger events. Implement only the methods you need.
+/// like trigger events.
 /// </summary>
 public interface ICollisionHandler
 {
-    void OnCollisionEnter(Collision collision)
-    {
-    }
+    void OnCollisionEnter(Collision collision);
 
-    void OnCollisionStay(Collision collision)
-    {
-    }
+    void OnCollisionStay(Collision collision);
 
-    void OnCollisionExit(Collision collision)
-    {
-    }
+    void OnCollisionExit(Collision collision);
 }

@@ -21,6 +21,10 @@ internal sealed class ContactLog : Behaviour, ITriggerHandler, ICollisionHandler
         Collisions.Add(collision);
     }
 
+    public void OnCollisionStay(Collision collision)
+    {
+    }
+
     public void OnCollisionExit(Collision collision) => Lines.Add($"Left:{collision.Collider.Name}");
 
     /// <summary>The lines without the repeated Stay entries, to read the order of events.</summary>

@@ -25,6 +25,14 @@ public class TriggerTests : TestWorld
     private sealed class Thrower : Behaviour, ITriggerHandler
     {
         public void OnTriggerEnter(Collider other) => throw new InvalidOperationException("boom");
+
+        public void OnTriggerStay(Collider other)
+        {
+        }
+
+        public void OnTriggerExit(Collider other)
+        {
+        }
     }
 
     [Fact]
@@ -74,6 +82,29 @@ public class TriggerTests : TestWorld
         Steps(1);
 
         Assert.Equal(new[] { "Enter:Probe", "Exit:Probe" }, zoneLog.Lines);
+    }
+
+    [Fact]
+    public void A_cloned_zone_registers_on_its_own_and_reports_its_own_contacts()
+    {
+        var zone = Box("Zone", Vector3.Zero, new Vector3(2, 2, 2), trigger: true);
+        zone.GameObject.AddComponent<ContactLog>();
+        var probe = Sphere("Probe", Vector3.Zero, 0.5f);
+        Body(probe, gravity: false, kinematic: true);
+        Steps(1);
+
+        var copy = GameObject.Instantiate(zone.GameObject);
+        copy.Transform.Position = new Vector3(10, 0, 0);
+        var copyLog = copy.GetComponent<ContactLog>()!;
+        copyLog.Lines.Clear();
+        Steps(1);
+        Assert.Empty(copyLog.Lines);
+
+        probe.Transform.Position = new Vector3(10, 0, 0);
+        Steps(1);
+        Assert.Equal(new[] { "Enter:Probe" }, copyLog.Lines);
+        Assert.Equal("Exit:Probe", zone.GetComponent<ContactLog>()!.Lines[^1]);
+        Assert.Equal(3, World.Get<PhysicsWorld>().ColliderCount);
     }
 
     [Fact]
