@@ -1,6 +1,7 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Clankyard.Engine;
+using Clankyard.Engine.Animation;
 using Clankyard.Engine.Core;
 using Clankyard.Engine.Navigation;
 using Clankyard.Engine.Physics;
@@ -8,9 +9,10 @@ using Clankyard.Engine.Physics;
 namespace Clankyard.Bench;
 
 /// <summary>
-/// One fixed step of a 40 m arena: 8 robot bodies driven about, 40 bullets flying and
-/// re-firing on every hit, 30 obstacles, and 8 agents walking between points (one frame of
-/// 0.02 s is exactly one fixed step). Target: under 0.2 ms, no allocation.
+/// One fixed step of a 40 m arena: 8 robot bodies driven about, each with an animator whose
+/// looping recoil fires an event, 40 bullets flying and re-firing on every hit, 30 obstacles,
+/// and 8 agents walking between points (one frame of 0.02 s is exactly one fixed step).
+/// Target: under 0.2 ms, no allocation.
 /// </summary>
 [MemoryDiagnoser]
 public class PhysicsArenaBench
@@ -42,6 +44,9 @@ public class PhysicsArenaBench
             crate.Transform.Rotation = MathUtil.FromEulerDegrees(new Vector3(0, random.Next(0, 90), 0));
         }
 
+        var recoil = new AnimationClip("Fire", 0.5f, loop: true, (pose, t) => pose.Offset("Barrel", new Vector3(0, 0, -0.3f * (1f - t / 0.5f))));
+        recoil.AddEvent(0.3f, "Shoot", 1);
+
         surface = new GameObject("Arena").AddComponent<NavSurface>();
         surface.Size = new Vector2(40, 40);
         surface.CellSize = 0.4f;
@@ -52,6 +57,8 @@ public class PhysicsArenaBench
             var robot = Capsule("Robot", Spot(random) + new Vector3(0, 1, 0));
             robot.AddComponent<Rigidbody>().Mass = 10f;
             robot.AddComponent<Driver>().Seed = i;
+            new GameObject("Barrel", robot.Transform).Transform.LocalPosition = new Vector3(0, 1.2f, 0.6f);
+            robot.AddComponent<Animator>().AddState("Fire", recoil);
         }
 
         for (var i = 0; i < Agents; i++)
@@ -122,6 +129,7 @@ public class PhysicsArenaBench
     private sealed class Driver : Behaviour
     {
         public int Seed;
+        public int Shots;
         private Random random = null!;
         private Vector3 target;
         private float until;
@@ -141,6 +149,12 @@ public class PhysicsArenaBench
             to.Y = 0;
             var v = to.LengthSquared() > 0.01f ? Vector3.Normalize(to) * 4f : Vector3.Zero;
             body.Velocity = new Vector3(v.X, body.Velocity.Y, v.Z);
+        }
+
+        public void Shoot(int barrel)
+        {
+            Shots += barrel;
+            Haptics.LightImpact();
         }
     }
 

@@ -23,8 +23,23 @@ public sealed class Rigidbody : Behaviour
     internal bool HasSolid;
     internal float SweepRadius;
 
-    /// <summary>Metres per second; integrated for dynamic bodies only.</summary>
-    public Vector3 Velocity { get; set; }
+    private Vector3 velocity;
+
+    /// <summary>Metres per second; integrated for dynamic bodies only. A value that is not a number is refused.</summary>
+    public Vector3 Velocity
+    {
+        get => velocity;
+        set
+        {
+            if (!Finite(value))
+            {
+                World.Log.Warning($"Physics: {Name} ignored a velocity that is not a number: {value}");
+                return;
+            }
+
+            velocity = value;
+        }
+    }
 
     /// <summary>Kilograms, above zero; heavier bodies give way less when two bodies meet.</summary>
     public float Mass
@@ -60,7 +75,7 @@ public sealed class Rigidbody : Behaviour
 
     public void AddForce(Vector3 force, ForceMode mode = ForceMode.Force)
     {
-        if (!float.IsFinite(force.X) || !float.IsFinite(force.Y) || !float.IsFinite(force.Z))
+        if (!Finite(force))
         {
             World.Log.Warning($"Physics: {Name} ignored a force that is not a number: {force}");
             return;
@@ -89,9 +104,17 @@ public sealed class Rigidbody : Behaviour
     /// </summary>
     public void MovePosition(Vector3 position)
     {
+        if (!Finite(position))
+        {
+            World.Log.Warning($"Physics: {Name} ignored a move to a position that is not a number: {position}");
+            return;
+        }
+
         MoveTarget = position;
         HasMoveTarget = true;
     }
+
+    private static bool Finite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
 
     protected override void OnEnable()
     {
