@@ -1,0 +1,45 @@
+namespace Clankyard.Engine.Animation;
+
+/// <summary>
+/// A move to <see cref="Target"/> with a cross-fade, taken when all conditions hold and (when set)
+/// the state has played to <see cref="ExitTime"/>. One with neither leaves at the end of the clip.
+/// </summary>
+public sealed class AnimatorTransition
+{
+    private readonly List<AnimatorCondition> conditions = new();
+
+    internal AnimatorTransition(AnimatorState target, float duration)
+    {
+        Target = target;
+        Duration = float.IsFinite(duration) && duration > 0f ? duration : 0f;
+    }
+
+    public AnimatorState Target { get; }
+
+    /// <summary>Cross-fade length in seconds.</summary>
+    public float Duration { get; }
+
+    /// <summary>Normalized time (1 = end of the clip) the state must reach; NaN for none.</summary>
+    public float ExitTime { get; private set; } = float.NaN;
+
+    public bool HasExitTime => !float.IsNaN(ExitTime);
+
+    public IReadOnlyList<AnimatorCondition> Conditions => conditions;
+
+    public AnimatorTransition AtExitTime(float normalizedTime)
+    {
+        ExitTime = float.IsFinite(normalizedTime) && normalizedTime >= 0f ? normalizedTime : 1f;
+        return this;
+    }
+
+    public AnimatorTransition When(string parameter, AnimatorConditionMode mode, float threshold = 0f)
+    {
+        conditions.Add(new AnimatorCondition(parameter, mode, threshold));
+        return this;
+    }
+
+    /// <summary>When a bool is true or a trigger is set.</summary>
+    public AnimatorTransition When(string parameter) => When(parameter, AnimatorConditionMode.If);
+
+    public AnimatorTransition WhenNot(string parameter) => When(parameter, AnimatorConditionMode.IfNot);
+}

@@ -1,0 +1,13 @@
+namespace Clankyard.Engine.Navigation;
+
+public enum NavPathStatus
+{
+    /// <summary>The path ends at the destination.</summary>
+    Complete,
+
+    /// <summary>The destination cannot be reached; the path ends at the nearest reachable point.</summary>
+    Partial,
+
+    /// <summary>No path: no surface, or nothing walkable.</summary>
+    Invalid,
+}

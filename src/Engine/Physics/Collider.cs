@@ -1,0 +1,132 @@
+using System.Numerics;
+using Clankyard.Engine.Core;
+
+namespace Clankyard.Engine.Physics;
+
+/// <summary>
+/// A shape on the object's layer that bodies bump into, queries hit, and, as a trigger, reports
+/// what passes through it. It takes part in physics while it is enabled on an active object.
+/// </summary>
+public abstract class Collider : Behaviour
+{
+    private bool isTrigger;
+    private Vector3 center;
+    private WorldShape shape;
+    private int shapeVersion;
+    private bool shapeDirty = true;
+    private bool warnedLayer;
+
+    internal PhysicsWorld? Owner;
+    internal int PhysicsIndex = -1;
+    internal int PhysicsId;
+    internal Rigidbody? Body;
+
+    /// <summary>A trigger reports overlaps instead of pushing bodies away.</summary>
+    public bool IsTrigger
+    {
+        get => isTrigger;
+        set
+        {
+            if (isTrigger == value)
+            {
+                return;
+            }
+
+            isTrigger = value;
+
+            // Current contacts were of the other kind: end them so the new kind starts fresh.
+            Owner?.DropPairs(this);
+        }
+    }
+
+    /// <summary>Centre of the shape in the object's local space.</summary>
+    public Vector3 Center
+    {
+        get => center;
+        set
+        {
+            center = value;
+            MarkShapeDirty();
+        }
+    }
+
+    /// <summary>The body this collider moves with: the nearest enabled one on this object or above it.</summary>
+    public Rigidbody? AttachedBody => Owner != null && Owner.IsRegistered(this) ? Body : null;
+
+    /// <summary>World-aligned bounds of the shape as it is now.</summary>
+    public Bounds Bounds
+    {
+        get
+        {
+            ref readonly var s = ref GetShape();
+            return Bounds.FromMinMax(s.Min, s.Max);
+        }
+    }
+
+    /// <summary>The physics layer (the object's layer; an invalid one counts as 0).</summary>
+    public int Layer
+    {
+        get
+        {
+            var layer = GameObject.Layer;
+            if (layer is >= 0 and < LayerSettings.Count)
+            {
+                return layer;
+            }
+
+            if (!warnedLayer)
+            {
+                warnedLayer = true;
+                World.Log.Warning($"Physics: {GameObject.Name} is on layer {layer}, which is not between 0 and 31; using layer 0");
+            }
+
+            return 0;
+        }
+    }
+
+    /// <summary>The point of the collider nearest to <paramref name="point"/> (the point itself when inside).</summary>
+    public Vector3 ClosestPoint(Vector3 point) => Geometry.ClosestPoint(GetShape(), point);
+
+    /// <summary>Casts a ray against this collider alone.</summary>
+    public bool Raycast(Ray ray, out RaycastHit hit, float maxDistance = float.PositiveInfinity)
+    {
+        if (Geometry.Cast(GetShape(), ray.Origin, ray.Direction, 0f, maxDistance, out var distance, out var normal, out var point))
+        {
+            hit = new RaycastHit(this, point, normal, distance);
+            return true;
+        }
+
+        hit = default;
+        return false;
+    }
+
+    protected sealed override void OnEnable()
+    {
+        shapeDirty = true;
+        World.Get<PhysicsWorld>().Register(this);
+    }
+
+    protected sealed override void OnDisable() => Owner?.Unregister(this);
+
+    /// <summary>The shape in world space for the transform as it is now.</summary>
+    internal ref readonly WorldShape GetShape()
+    {
+        var transform = Transform;
+        if (shapeDirty || transform.Version != shapeVersion)
+        {
+            shape = BuildShape(transform);
+            shapeVersion = transform.Version;
+            shapeDirty = false;
+        }
+
+        return ref shape;
+    }
+
+    internal abstract WorldShape BuildShape(Transform transform);
+
+    protected void MarkShapeDirty() => shapeDirty = true;
+
+    protected static float Positive(float value) => float.IsFinite(value) ? MathF.Abs(value) : 0f;
+
+    protected static Vector3 Positive(Vector3 value) => new(Positive(value.X), Positive(value.Y), Positive(value.Z));
+}

@@ -1,0 +1,8 @@
+namespace Clankyard.Engine.Physics;
+
+internal enum ContactPhase
+{
+    Enter,
+    Stay,
+    Exit,
+}

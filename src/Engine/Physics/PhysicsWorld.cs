@@ -1,0 +1,978 @@
+using System.Numerics;
+using Clankyard.Engine.Core;
+using Clankyard.Engine.Loop;
+
+namespace Clankyard.Engine.Physics;
+
+/// <summary>
+/// The world's physics: registered colliders and bodies, stepped on the fixed step (move bodies,
+/// push them out of solids, find trigger overlaps, deliver enter/stay/exit), and queries.
+/// Arenas are small, so candidates are found by a scan over compact bounds rather than a tree.
+/// </summary>
+public sealed class PhysicsWorld : IWorldFacility
+{
+    public const int AllLayers = ~0;
+
+    /// <summary>Gap kept after a swept body stops at a wall.</summary>
+    private const float Skin = 1e-3f;
+
+    /// <summary>Most wall hits a swept body slides along in one step.</summary>
+    private const int SlideHits = 3;
+
+    private readonly List<Collider> colliders = new();
+    private readonly List<Rigidbody> bodies = new();
+    private readonly List<ContactPair> pairs = new();
+    private readonly Dictionary<long, int> pairIndex = new();
+    private readonly List<ContactEvent> events = new();
+    private readonly List<ContactEvent> pendingExits = new();
+    private readonly List<RaycastHit> hitScratch = new();
+    private readonly List<Collider> overlapScratch = new();
+    private ColliderProxy[] proxies = new ColliderProxy[64];
+    private World world = null!;
+    private int nextId = 1;
+    private int stamp;
+
+    public LayerSettings Layers { get; private set; } = null!;
+
+    public Vector3 Gravity { get; set; } = new(0f, -9.81f, 0f);
+
+    /// <summary>Passes of the push-out solver per step.</summary>
+    public int SolverIterations { get; set; } = 4;
+
+    /// <summary>Colliders this close count as touching, so resting contacts do not flicker.</summary>
+    public float ContactOffset { get; set; } = 0.01f;
+
+    public int ColliderCount => colliders.Count;
+
+    /// <summary>Every enabled collider, for engine code that builds from the scene (navigation).</summary>
+    internal List<Collider> ColliderList => colliders;
+    public int BodyCount => bodies.Count;
+
+    /// <summary>Pairs touching as of the last step (triggers and solid contacts).</summary>
+    public int ContactCount => pairs.Count;
+
+    public void Attach(World owner)
+    {
+        world = owner;
+        Layers = new LayerSettings(owner.Log);
+        owner.Loop.AddSystem(FramePhase.FixedStep, 0, FixedTick);
+    }
+
+    private void FixedTick() => Step(world.Time.FixedDeltaTime);
+
+    internal void Register(Collider collider)
+    {
+        if (IsRegistered(collider))
+        {
+            return;
+        }
+
+        collider.Owner = this;
+        collider.PhysicsId = nextId++;
+        collider.PhysicsIndex = colliders.Count;
+        collider.Body = FindBody(collider);
+        colliders.Add(collider);
+    }
+
+    internal void Unregister(Collider collider)
+    {
+        if (!IsRegistered(collider))
+        {
+            return;
+        }
+
+        var index = collider.PhysicsIndex;
+        var last = colliders.Count - 1;
+        if (index != last)
+        {
+            colliders[index] = colliders[last];
+            colliders[index].PhysicsIndex = index;
+        }
+
+        colliders.RemoveAt(last);
+        collider.PhysicsIndex = -1;
+        DropPairs(collider);
+    }
+
+    internal void Register(Rigidbody body)
+    {
+        if (IsRegistered(body))
+        {
+            return;
+        }
+
+        body.Owner = this;
+        body.PhysicsIndex = bodies.Count;
+        bodies.Add(body);
+        AttachColliders();
+    }
+
+    internal void Unregister(Rigidbody body)
+    {
+        if (!IsRegistered(body))
+        {
+            return;
+        }
+
+        var index = body.PhysicsIndex;
+        var last = bodies.Count - 1;
+        if (index != last)
+        {
+            bodies[index] = bodies[last];
+            bodies[index].PhysicsIndex = index;
+        }
+
+        bodies.RemoveAt(last);
+        body.PhysicsIndex = -1;
+        body.Colliders.Clear();
+        AttachColliders();
+    }
+
+    // Indices are checked against the lists: a cloned component arrives with its original's index.
+    internal bool IsRegistered(Collider c) => c.Owner == this && c.PhysicsIndex >= 0 && c.PhysicsIndex < colliders.Count && colliders[c.PhysicsIndex] == c;
+
+    internal bool IsRegistered(Rigidbody b) => b.Owner == this && b.PhysicsIndex >= 0 && b.PhysicsIndex < bodies.Count && bodies[b.PhysicsIndex] == b;
+
+    /// <summary>Ends every contact of a collider; the exits are delivered on the next step.</summary>
+    internal void DropPairs(Collider collider)
+    {
+        var write = 0;
+        for (var read = 0; read < pairs.Count; read++)
+        {
+            var pair = pairs[read];
+            if (pair.A == collider || pair.B == collider)
+            {
+                pairIndex.Remove(Key(pair.A, pair.B));
+                pendingExits.Add(new ContactEvent { Phase = ContactPhase.Exit, Pair = pair });
+                continue;
+            }
+
+            if (write != read)
+            {
+                pairs[write] = pair;
+                pairIndex[Key(pair.A, pair.B)] = write;
+            }
+
+            write++;
+        }
+
+        pairs.RemoveRange(write, pairs.Count - write);
+    }
+
+    /// <summary>One fixed step of <paramref name="dt"/> seconds.</summary>
+    public void Step(float dt)
+    {
+        if (!(dt > 0f))
+        {
+            return;
+        }
+
+        stamp++;
+        AttachColliders();
+        for (var i = 0; i < bodies.Count; i++)
+        {
+            Advance(bodies[i], dt);
+        }
+
+        Resolve();
+        FindTriggerOverlaps();
+        CollectEvents();
+        Dispatch();
+    }
+
+    private void AttachColliders()
+    {
+        for (var i = 0; i < bodies.Count; i++)
+        {
+            var b = bodies[i];
+            b.Colliders.Clear();
+            b.HasSolid = false;
+            b.SweepRadius = float.PositiveInfinity;
+        }
+
+        for (var i = 0; i < colliders.Count; i++)
+        {
+            var c = colliders[i];
+            var body = FindBody(c);
+            c.Body = body;
+            if (body == null)
+            {
+                continue;
+            }
+
+            body.Colliders.Add(c);
+            body.HasSolid |= !c.IsTrigger;
+        }
+
+        for (var i = 0; i < bodies.Count; i++)
+        {
+            var b = bodies[i];
+            for (var j = 0; j < b.Colliders.Count; j++)
+            {
+                var c = b.Colliders[j];
+                if (b.HasSolid && c.IsTrigger)
+                {
+                    continue;
+                }
+
+                b.SweepRadius = MathF.Min(b.SweepRadius, c.GetShape().CoreRadius);
+            }
+        }
+
+        if (proxies.Length < colliders.Count)
+        {
+            Array.Resize(ref proxies, Math.Max(colliders.Count, proxies.Length * 2));
+        }
+
+        for (var i = 0; i < colliders.Count; i++)
+        {
+            Sync(colliders[i]);
+        }
+    }
+
+    private void Sync(Collider c)
+    {
+        ref readonly var shape = ref c.GetShape();
+        var layer = c.Layer;
+        ref var proxy = ref proxies[c.PhysicsIndex];
+        proxy.Min = shape.Min;
+        proxy.Max = shape.Max;
+        proxy.LayerBit = 1u << layer;
+        proxy.Touches = (uint)Layers.CollisionMask(layer);
+        proxy.Trigger = c.IsTrigger;
+        proxy.Body = c.Body;
+    }
+
+    /// <summary>Refreshes the proxies of a body's colliders after it moved.</summary>
+    private void Sync(Rigidbody body)
+    {
+        for (var i = 0; i < body.Colliders.Count; i++)
+        {
+            Sync(body.Colliders[i]);
+        }
+    }
+
+    private Rigidbody? FindBody(Collider collider)
+    {
+        for (var t = collider.Transform; t != null; t = t.Parent)
+        {
+            var list = t.GameObject.ComponentList;
+            for (var i = 0; i < list.Count; i++)
+            {
+                if (list[i] is Rigidbody body && IsRegistered(body))
+                {
+                    return body;
+                }
+            }
+        }
+
+        return null;
+    }
+
+    private void Advance(Rigidbody body, float dt)
+    {
+        var acceleration = body.PendingAcceleration;
+        body.PendingAcceleration = Vector3.Zero;
+        if (body.IsKinematic)
+        {
+            if (body.HasMoveTarget)
+            {
+                body.HasMoveTarget = false;
+                var from = body.Transform.Position;
+                body.Transform.Position = body.MoveTarget;
+                Sync(body);
+                SweepTriggers(body, body.MoveTarget - from);
+            }
+
+            return;
+        }
+
+        var velocity = body.Velocity;
+        if (body.UseGravity)
+        {
+            velocity += Gravity * dt;
+        }
+
+        velocity += acceleration * dt;
+        if (body.Drag > 0f)
+        {
+            velocity /= 1f + body.Drag * dt;
+        }
+
+        body.Velocity = velocity;
+        Vector3 delta;
+        if (body.HasMoveTarget)
+        {
+            body.HasMoveTarget = false;
+            delta = body.MoveTarget - body.Transform.Position;
+        }
+        else
+        {
+            delta = velocity * dt;
+        }
+
+        Move(body, delta);
+    }
+
+    /// <summary>
+    /// Moves a dynamic body. A short move just happens (the solver pushes it out after); a long one
+    /// is swept so the body stops at the first solid on its way and slides along it.
+    /// </summary>
+    private void Move(Rigidbody body, Vector3 delta)
+    {
+        var distance = delta.Length();
+        if (distance < 1e-7f)
+        {
+            return;
+        }
+
+        var start = body.Transform.Position;
+        if (body.Colliders.Count == 0 || distance <= body.SweepRadius * 0.5f)
+        {
+            body.Transform.Position = start + delta;
+            Sync(body);
+            return;
+        }
+
+        var moved = Vector3.Zero;
+        if (!body.HasSolid)
+        {
+            moved = delta;
+        }
+        else
+        {
+            var remaining = delta;
+            var velocity = body.Velocity;
+            for (var hit = 0; hit <= SlideHits; hit++)
+            {
+                var length = remaining.Length();
+                if (length < 1e-6f)
+                {
+                    break;
+                }
+
+                var direction = remaining / length;
+                if (hit == SlideHits || !FirstSolidHit(body, moved, direction, length, out var t, out var contact))
+                {
+                    moved += remaining;
+                    break;
+                }
+
+                var advance = MathF.Max(0f, t - Skin);
+                moved += direction * advance;
+                var normal = contact.Normal;
+                contact.RelativeVelocity = velocity - VelocityOf(contact.B.Body);
+                Record(contact);
+                var into = Vector3.Dot(velocity, normal);
+                if (into < 0f)
+                {
+                    velocity -= normal * into;
+                }
+
+                var rest = direction * (length - advance);
+                var restInto = Vector3.Dot(rest, normal);
+                remaining = restInto < 0f ? rest - normal * restInto : rest;
+            }
+
+            body.Velocity = velocity;
+        }
+
+        body.Transform.Position = start + moved;
+        Sync(body);
+        SweepTriggers(body, moved);
+    }
+
+    private bool FirstSolidHit(Rigidbody body, Vector3 offset, Vector3 direction, float length, out float best, out ContactPair contact)
+    {
+        best = length;
+        contact = default;
+        var found = false;
+        for (var i = 0; i < body.Colliders.Count; i++)
+        {
+            var a = body.Colliders[i];
+            if (a.IsTrigger)
+            {
+                continue;
+            }
+
+            ref readonly var shapeA = ref a.GetShape();
+            var origin = shapeA.Center + offset;
+            var radius = shapeA.CoreRadius;
+            var end = origin + direction * best;
+            var sweptMin = Vector3.Min(origin, end) - new Vector3(radius);
+            var sweptMax = Vector3.Max(origin, end) + new Vector3(radius);
+            ref readonly var pa = ref proxies[a.PhysicsIndex];
+            for (var j = 0; j < colliders.Count; j++)
+            {
+                ref readonly var pb = ref proxies[j];
+                if (pb.Trigger || pb.Body == body || !pa.Meets(pb) || !pb.Overlaps(sweptMin, sweptMax))
+                {
+                    continue;
+                }
+
+                var b = colliders[j];
+                if (Geometry.Cast(b.GetShape(), origin, direction, radius, best, out var t, out var normal, out var point) && t < best)
+                {
+                    best = t;
+                    found = true;
+                    contact = new ContactPair { A = a, B = b, Normal = normal, Point = point };
+                }
+            }
+        }
+
+        return found;
+    }
+
+    /// <summary>Triggers crossed (or solids crossed by a trigger) during a long move count as touched this step.</summary>
+    private void SweepTriggers(Rigidbody body, Vector3 delta)
+    {
+        var length = delta.Length();
+        if (length <= body.SweepRadius * 0.5f || length < 1e-6f)
+        {
+            return;
+        }
+
+        var direction = delta / length;
+        for (var i = 0; i < body.Colliders.Count; i++)
+        {
+            var a = body.Colliders[i];
+            ref readonly var shapeA = ref a.GetShape();
+            var end = shapeA.Center;
+            var origin = end - delta;
+            var radius = shapeA.CoreRadius;
+            var sweptMin = Vector3.Min(origin, end) - new Vector3(radius);
+            var sweptMax = Vector3.Max(origin, end) + new Vector3(radius);
+            ref readonly var pa = ref proxies[a.PhysicsIndex];
+            for (var j = 0; j < colliders.Count; j++)
+            {
+                ref readonly var pb = ref proxies[j];
+                if (pb.Trigger == pa.Trigger || pb.Body == body || !pa.Meets(pb) || !pb.Overlaps(sweptMin, sweptMax))
+                {
+                    continue;
+                }
+
+                var b = colliders[j];
+                if (Geometry.Cast(b.GetShape(), origin, direction, radius, length, out _, out var normal, out var point))
+                {
+                    var trigger = a.IsTrigger ? a : b;
+                    var other = a.IsTrigger ? b : a;
+                    Record(new ContactPair { A = trigger, B = other, Trigger = true, Normal = trigger == a ? normal : -normal, Point = point });
+                }
+            }
+        }
+    }
+
+    /// <summary>Pushes dynamic bodies out of solids, removing the velocity that points into them.</summary>
+    private void Resolve()
+    {
+        var margin = ContactOffset;
+        for (var pass = 0; pass < SolverIterations; pass++)
+        {
+            var pushed = false;
+            for (var bi = 0; bi < bodies.Count; bi++)
+            {
+                var body = bodies[bi];
+                if (body.IsKinematic || !body.HasSolid)
+                {
+                    continue;
+                }
+
+                for (var i = 0; i < body.Colliders.Count; i++)
+                {
+                    var a = body.Colliders[i];
+                    if (a.IsTrigger)
+                    {
+                        continue;
+                    }
+
+                    for (var j = 0; j < colliders.Count; j++)
+                    {
+                        ref readonly var pa = ref proxies[a.PhysicsIndex];
+                        ref readonly var pb = ref proxies[j];
+                        if (pb.Trigger || pb.Body == body || !pa.Meets(pb) || !pa.Overlaps(pb, margin))
+                        {
+                            continue;
+                        }
+
+                        var other = pb.Body;
+                        var otherDynamic = other != null && !other.IsKinematic;
+                        if (otherDynamic && other!.PhysicsIndex < bi)
+                        {
+                            // A pair of two dynamic bodies is handled from the first body's side.
+                            continue;
+                        }
+
+                        var b = colliders[j];
+                        if (!Geometry.Contact(a.GetShape(), b.GetShape(), margin, out var normal, out var separation, out var point))
+                        {
+                            continue;
+                        }
+
+                        var relative = body.Velocity - VelocityOf(other);
+                        Record(new ContactPair { A = a, B = b, Normal = normal, Point = point, RelativeVelocity = relative });
+                        if (separation >= 0f)
+                        {
+                            continue;
+                        }
+
+                        pushed = true;
+                        var inverseA = body.InverseMass;
+                        var inverseB = otherDynamic ? other!.InverseMass : 0f;
+                        var share = inverseA / (inverseA + inverseB);
+                        body.Transform.Position += normal * (-separation * share);
+                        Sync(body);
+                        if (otherDynamic)
+                        {
+                            other!.Transform.Position -= normal * (-separation * (1f - share));
+                            Sync(other);
+                        }
+
+                        var into = Vector3.Dot(relative, normal);
+                        if (into < 0f)
+                        {
+                            var impulse = -into / (inverseA + inverseB);
+                            body.Velocity += normal * (impulse * inverseA);
+                            if (otherDynamic)
+                            {
+                                other!.Velocity -= normal * (impulse * inverseB);
+                            }
+                        }
+                    }
+                }
+            }
+
+            if (!pushed)
+            {
+                break;
+            }
+        }
+    }
+
+    private void FindTriggerOverlaps()
+    {
+        for (var i = 0; i < colliders.Count; i++)
+        {
+            if (!proxies[i].Trigger)
+            {
+                continue;
+            }
+
+            var a = colliders[i];
+
+            ref readonly var pa = ref proxies[i];
+            var body = pa.Body;
+            for (var j = 0; j < colliders.Count; j++)
+            {
+                ref readonly var pb = ref proxies[j];
+                if (pb.Trigger || (body != null && pb.Body == body) || !pa.Meets(pb) || !pa.Overlaps(pb, 0f))
+                {
+                    continue;
+                }
+
+                var b = colliders[j];
+                if (Geometry.Contact(a.GetShape(), b.GetShape(), 0f, out var normal, out _, out var point))
+                {
+                    Record(new ContactPair { A = a, B = b, Trigger = true, Normal = normal, Point = point });
+                }
+            }
+        }
+    }
+
+    private void Record(ContactPair contact)
+    {
+        var key = Key(contact.A, contact.B);
+        if (pairIndex.TryGetValue(key, out var index))
+        {
+            var existing = pairs[index];
+            if (existing.Stamp == stamp)
+            {
+                return;
+            }
+
+            // Keep the pair's own order of A and B so callbacks stay consistent.
+            if (existing.A != contact.A)
+            {
+                (contact.A, contact.B) = (contact.B, contact.A);
+                contact.Normal = -contact.Normal;
+                contact.RelativeVelocity = -contact.RelativeVelocity;
+            }
+
+            contact.Stamp = stamp;
+            contact.IsNew = existing.IsNew;
+            contact.Trigger = existing.Trigger;
+            pairs[index] = contact;
+            return;
+        }
+
+        contact.Stamp = stamp;
+        contact.IsNew = true;
+        pairIndex[key] = pairs.Count;
+        pairs.Add(contact);
+    }
+
+    private void CollectEvents()
+    {
+        events.AddRange(pendingExits);
+        pendingExits.Clear();
+        var write = 0;
+        for (var read = 0; read < pairs.Count; read++)
+        {
+            var pair = pairs[read];
+            if (pair.Stamp != stamp)
+            {
+                pairIndex.Remove(Key(pair.A, pair.B));
+                events.Add(new ContactEvent { Phase = ContactPhase.Exit, Pair = pair });
+                continue;
+            }
+
+            events.Add(new ContactEvent { Phase = pair.IsNew ? ContactPhase.Enter : ContactPhase.Stay, Pair = pair });
+            pair.IsNew = false;
+            pairs[write] = pair;
+            if (write != read)
+            {
+                pairIndex[Key(pair.A, pair.B)] = write;
+            }
+
+            write++;
+        }
+
+        pairs.RemoveRange(write, pairs.Count - write);
+    }
+
+    private void Dispatch()
+    {
+        for (var i = 0; i < events.Count; i++)
+        {
+            var e = events[i];
+            var pair = e.Pair;
+            if (pair.Trigger)
+            {
+                DeliverTrigger(pair.A, pair.B, e.Phase);
+                DeliverTrigger(pair.B, pair.A, e.Phase);
+            }
+            else
+            {
+                DeliverCollision(new Collision(pair.A, pair.B, pair.Point, pair.Normal, pair.RelativeVelocity), e.Phase);
+                DeliverCollision(new Collision(pair.B, pair.A, pair.Point, -pair.Normal, -pair.RelativeVelocity), e.Phase);
+            }
+        }
+
+        events.Clear();
+    }
+
+    private void DeliverTrigger(Collider self, Collider other, ContactPhase phase)
+    {
+        var owner = self.GameObject;
+        CallTrigger(owner, other, phase);
+        var body = self.Body;
+        if (body != null && body.GameObject != owner)
+        {
+            CallTrigger(body.GameObject, other, phase);
+        }
+    }
+
+    private void CallTrigger(GameObject target, Collider other, ContactPhase phase)
+    {
+        var list = target.ComponentList;
+        for (var i = 0; i < list.Count; i++)
+        {
+            var component = list[i];
+            if (component is not ITriggerHandler handler || !Listening(component))
+            {
+                continue;
+            }
+
+            try
+            {
+                switch (phase)
+                {
+                    case ContactPhase.Enter:
+                        handler.OnTriggerEnter(other);
+                        break;
+                    case ContactPhase.Stay:
+                        handler.OnTriggerStay(other);
+                        break;
+                    default:
+                        handler.OnTriggerExit(other);
+                        break;
+                }
+            }
+            catch (Exception e)
+            {
+                world.Log.Exception(e, $"{component.GetType().Name}.OnTrigger{phase} on {target.Name}");
+            }
+        }
+    }
+
+    private void DeliverCollision(Collision collision, ContactPhase phase)
+    {
+        var owner = collision.Self.GameObject;
+        CallCollision(owner, collision, phase);
+        var body = collision.Self.Body;
+        if (body != null && body.GameObject != owner)
+        {
+            CallCollision(body.GameObject, collision, phase);
+        }
+    }
+
+    private void CallCollision(GameObject target, Collision collision, ContactPhase phase)
+    {
+        var list = target.ComponentList;
+        for (var i = 0; i < list.Count; i++)
+        {
+            var component = list[i];
+            if (component is not ICollisionHandler handler || !Listening(component))
+            {
+                continue;
+            }
+
+            try
+            {
+                switch (phase)
+                {
+                    case ContactPhase.Enter:
+                        handler.OnCollisionEnter(collision);
+                        break;
+                    case ContactPhase.Stay:
+                        handler.OnCollisionStay(collision);
+                        break;
+                    default:
+                        handler.OnCollisionExit(collision);
+                        break;
+                }
+            }
+            catch (Exception e)
+            {
+                world.Log.Exception(e, $"{component.GetType().Name}.OnCollision{phase} on {target.Name}");
+            }
+        }
+    }
+
+    /// <summary>Destroyed components and disabled behaviours get no callbacks.</summary>
+    private static bool Listening(Component component) =>
+        !component.IsDestroyed && (component is not Behaviour behaviour || behaviour.IsActiveAndEnabled);
+
+    private static Vector3 VelocityOf(Rigidbody? body) => body == null || body.IsKinematic ? Vector3.Zero : body.Velocity;
+
+    private static long Key(Collider a, Collider b)
+    {
+        var lo = Math.Min(a.PhysicsId, b.PhysicsId);
+        var hi = Math.Max(a.PhysicsId, b.PhysicsId);
+        return ((long)lo << 32) | (uint)hi;
+    }
+
+    // ---- Queries -------------------------------------------------------------------------
+
+    /// <summary>The nearest collider along a ray. Triggers are skipped unless asked for.</summary>
+    public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = AllLayers, bool includeTriggers = false) =>
+        Cast(origin, direction, 0f, out hit, maxDistance, layerMask, includeTriggers);
+
+    public bool Raycast(Ray ray, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = AllLayers, bool includeTriggers = false) =>
+        Cast(ray.Origin, ray.Direction, 0f, out hit, maxDistance, layerMask, includeTriggers);
+
+    /// <summary>The first collider a sphere of <paramref name="radius"/> touches when moved along a ray.</summary>
+    public bool SphereCast(Vector3 origin, float radius, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = AllLayers, bool includeTriggers = false) =>
+        Cast(origin, direction, MathF.Max(0f, radius), out hit, maxDistance, layerMask, includeTriggers);
+
+    /// <summary>Every collider along the ray, nearest first, into <paramref name="results"/>; returns how many.</summary>
+    public int RaycastAll(Ray ray, RaycastHit[] results, float maxDistance = float.PositiveInfinity, int layerMask = AllLayers, bool includeTriggers = false)
+    {
+        var count = 0;
+        for (var i = 0; i < colliders.Count; i++)
+        {
+            var c = colliders[i];
+            if (!Accepts(c, layerMask, includeTriggers) || !CastOne(c, ray.Origin, ray.Direction, 0f, maxDistance, out var hit))
+            {
+                continue;
+            }
+
+            // Keep the nearest ones when the buffer is full.
+            var at = count;
+            while (at > 0 && results[at - 1].Distance > hit.Distance)
+            {
+                at--;
+            }
+
+            if (at >= results.Length)
+            {
+                continue;
+            }
+
+            var last = Math.Min(count, results.Length - 1);
+            for (var k = last; k > at; k--)
+            {
+                results[k] = results[k - 1];
+            }
+
+            results[at] = hit;
+            count = Math.Min(count + 1, results.Length);
+        }
+
+        return count;
+    }
+
+    /// <summary>Every collider along the ray, nearest first (allocates; use the buffer form per frame).</summary>
+    public RaycastHit[] RaycastAll(Ray ray, float maxDistance = float.PositiveInfinity, int layerMask = AllLayers, bool includeTriggers = false)
+    {
+        hitScratch.Clear();
+        for (var i = 0; i < colliders.Count; i++)
+        {
+            var c = colliders[i];
+            if (Accepts(c, layerMask, includeTriggers) && CastOne(c, ray.Origin, ray.Direction, 0f, maxDistance, out var hit))
+            {
+                hitScratch.Add(hit);
+            }
+        }
+
+        hitScratch.Sort(static (x, y) => x.Distance.CompareTo(y.Distance));
+        var array = hitScratch.ToArray();
+        hitScratch.Clear();
+        return array;
+    }
+
+    /// <summary>Colliders touching a sphere, into <paramref name="results"/>; returns how many.</summary>
+    public int OverlapSphere(Vector3 center, float radius, Collider[] results, int layerMask = AllLayers, bool includeTriggers = false)
+    {
+        var probe = WorldShape.Sphere(center, MathF.Max(0f, radius));
+        var count = 0;
+        for (var i = 0; i < colliders.Count && count < results.Length; i++)
+        {
+            var c = colliders[i];
+            if (Accepts(c, layerMask, includeTriggers) && Touches(probe, c))
+            {
+                results[count++] = c;
+            }
+        }
+
+        return count;
+    }
+
+    /// <summary>Colliders touching a sphere, into a cleared <paramref name="results"/>; returns how many.</summary>
+    public int OverlapSphere(Vector3 center, float radius, List<Collider> results, int layerMask = AllLayers, bool includeTriggers = false)
+    {
+        results.Clear();
+        var probe = WorldShape.Sphere(center, MathF.Max(0f, radius));
+        for (var i = 0; i < colliders.Count; i++)
+        {
+            var c = colliders[i];
+            if (Accepts(c, layerMask, includeTriggers) && Touches(probe, c))
+            {
+                results.Add(c);
+            }
+        }
+
+        return results.Count;
+    }
+
+    /// <summary>Colliders touching a sphere (allocates; use a buffer form per frame).</summary>
+    public Collider[] OverlapSphere(Vector3 center, float radius, int layerMask = AllLayers, bool includeTriggers = false)
+    {
+        OverlapSphere(center, radius, overlapScratch, layerMask, includeTriggers);
+        var array = overlapScratch.ToArray();
+        overlapScratch.Clear();
+        return array;
+    }
+
+    /// <summary>Whether anything touches the sphere.</summary>
+    public bool CheckSphere(Vector3 center, float radius, int layerMask = AllLayers, bool includeTriggers = false)
+    {
+        var probe = WorldShape.Sphere(center, MathF.Max(0f, radius));
+        for (var i = 0; i < colliders.Count; i++)
+        {
+            var c = colliders[i];
+            if (Accepts(c, layerMask, includeTriggers) && Touches(probe, c))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private bool Cast(Vector3 origin, Vector3 direction, float radius, out RaycastHit hit, float maxDistance, int layerMask, bool includeTriggers)
+    {
+        hit = default;
+        var length = direction.Length();
+        if (length < 1e-12f || float.IsNaN(maxDistance) || maxDistance < 0f)
+        {
+            return false;
+        }
+
+        direction /= length;
+        var found = false;
+        var best = maxDistance;
+        for (var i = 0; i < colliders.Count; i++)
+        {
+            var c = colliders[i];
+            if (Accepts(c, layerMask, includeTriggers) && CastOne(c, origin, direction, radius, best, out var candidate))
+            {
+                best = candidate.Distance;
+                hit = candidate;
+                found = true;
+            }
+        }
+
+        return found;
+    }
+
+    private static bool CastOne(Collider c, Vector3 origin, Vector3 direction, float radius, float maxDistance, out RaycastHit hit)
+    {
+        ref readonly var shape = ref c.GetShape();
+        if (!RayMayHit(origin, direction, shape.Min - new Vector3(radius), shape.Max + new Vector3(radius), maxDistance) ||
+            !Geometry.Cast(shape, origin, direction, radius, maxDistance, out var distance, out var normal, out var point))
+        {
+            hit = default;
+            return false;
+        }
+
+        hit = new RaycastHit(c, point, normal, distance);
+        return true;
+    }
+
+    private static bool RayMayHit(Vector3 o, Vector3 d, Vector3 min, Vector3 max, float maxDistance)
+    {
+        var enter = 0f;
+        var exit = maxDistance;
+        for (var i = 0; i < 3; i++)
+        {
+            var oi = i == 0 ? o.X : i == 1 ? o.Y : o.Z;
+            var di = i == 0 ? d.X : i == 1 ? d.Y : d.Z;
+            var lo = i == 0 ? min.X : i == 1 ? min.Y : min.Z;
+            var hi = i == 0 ? max.X : i == 1 ? max.Y : max.Z;
+            if (MathF.Abs(di) < 1e-12f)
+            {
+                if (oi < lo || oi > hi)
+                {
+                    return false;
+                }
+
+                continue;
+            }
+
+            var t1 = (lo - oi) / di;
+            var t2 = (hi - oi) / di;
+            if (t1 > t2)
+            {
+                (t1, t2) = (t2, t1);
+            }
+
+            enter = MathF.Max(enter, t1);
+            exit = MathF.Min(exit, t2);
+            if (enter > exit)
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    private bool Accepts(Collider c, int layerMask, bool includeTriggers) =>
+        (includeTriggers || !c.IsTrigger) && (layerMask & (1 << c.Layer)) != 0;
+
+    private static bool Touches(in WorldShape probe, Collider c)
+    {
+        ref readonly var shape = ref c.GetShape();
+        return probe.BoundsOverlap(shape, 0f) && Geometry.Contact(probe, shape, 0f, out _, out _, out _);
+    }
+}

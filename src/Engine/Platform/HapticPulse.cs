@@ -1,0 +1,7 @@
+namespace Clankyard.Engine.Platform;
+
+public enum HapticPulse
+{
+    Light,
+    Medium,
+}
