@@ -85,6 +85,8 @@ public static class RenderBenchScene
         fx.RateOverTime = 400;
         fx.StartLifetime = new FloatRange(100f, 100f);
         fx.StartSpeed = new FloatRange(0.05f, 0.2f);
+        fx.StartSize = 0.2f;
+        fx.EndSizeMultiplier = 1f;
         fx.ShapeRadius = 4f;
         fx.Simulate(1f);
 

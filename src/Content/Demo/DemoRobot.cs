@@ -47,8 +47,8 @@ public static class DemoRobot
         Part(root, "Muzzle", MeshKit.Torus(0.2f), accentMat, new Vector3(0.82f, 1.55f, 1.02f), new Vector3(0.36f), new Vector3(90, 0, 0));
         Part(root, "Pack", MeshKit.Wedge(), steel, new Vector3(0, 1.3f, -0.7f), new Vector3(0.9f, 0.6f, 0.3f), new Vector3(0, 180, 0));
         var shadow = root.AddComponent<BlobShadow>();
-        shadow.Radius = 1.5f;
-        shadow.Opacity = 0.4f;
+        shadow.Radius = 1.7f;
+        shadow.Opacity = 0.55f;
         return root;
     }
 

@@ -70,10 +70,36 @@ public static class DemoScene
         burst.Texture = TextureKit.Coin();
         burst.MaxParticles = 120;
 
+        BuildDrone();
+
         var controller = new GameObject("Demo").AddComponent<DemoController>();
         controller.Burst = burst;
         controller.Robot = robot.Transform;
         BuildUi(controller);
+    }
+
+    private static void BuildDrone()
+    {
+        var drone = new GameObject("Drone");
+        var orbit = drone.AddComponent<Orbit>();
+        orbit.Centre = new Vector3(0, 2.6f, 0);
+        orbit.Radius = 2.3f;
+        orbit.Angle = 60f;
+        var body = new Material(Color.FromHex("#FFFFFF"), "drone");
+        var eye = new Material(Palette.Cyan, "drone eye") { EmissionColor = Color.FromHex("#2AB8C8") };
+        DemoRobot.Part(drone, "Shell", MeshKit.Sphere(), body, Vector3.Zero, new Vector3(0.42f, 0.36f, 0.42f));
+        DemoRobot.Part(drone, "Ring", MeshKit.Torus(0.12f), new Material(Palette.Steel, "drone ring"), Vector3.Zero, new Vector3(0.62f, 0.5f, 0.62f));
+        DemoRobot.Part(drone, "Eye", MeshKit.Sphere(), eye, new Vector3(0, 0.02f, 0.17f), new Vector3(0.16f));
+        var trail = drone.AddComponent<TrailRenderer>();
+        trail.Time = 0.45f;
+        trail.StartWidth = 0.16f;
+        trail.EndWidth = 0f;
+        trail.StartColor = Palette.Cyan.WithAlpha(0.9f);
+        trail.EndColor = Color.FromHex("#5B7CFA").WithAlpha(0f);
+        trail.Additive = true;
+        var shadow = drone.AddComponent<BlobShadow>();
+        shadow.Radius = 0.35f;
+        shadow.Opacity = 0.25f;
     }
 
     private static void BuildArena()
@@ -109,7 +135,7 @@ public static class DemoScene
 
         var coinMesh = MeshKit.Cylinder(24);
         var coinMat = new Material(Palette.Gold, "coin") { EmissionColor = Color.FromHex("#5A3C00") };
-        Vector3[] coins = [new(-2.0f, 0.75f, 1.9f), new(2.1f, 0.75f, 1.5f)];
+        Vector3[] coins = [new(-1.9f, 0.8f, 2.4f), new(2.0f, 0.8f, 2.1f)];
         for (var i = 0; i < coins.Length; i++)
         {
             var pivot = new GameObject("Pickup");
