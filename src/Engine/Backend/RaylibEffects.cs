@@ -15,7 +15,6 @@ internal sealed class RaylibEffects
     private Vector3 cameraPosition;
     private Vector3 right;
     private Vector3 up;
-    private uint boundTexture = uint.MaxValue;
     private bool additive;
 
     public RaylibEffects(RaylibResources resources)
@@ -29,7 +28,6 @@ internal sealed class RaylibEffects
         cameraPosition = camera.Transform.Position;
         right = Vector3.Transform(Vector3.UnitX, rotation);
         up = Vector3.Transform(Vector3.UnitY, rotation);
-        boundTexture = uint.MaxValue;
         additive = false;
     }
 
@@ -61,8 +59,9 @@ internal sealed class RaylibEffects
             var r = s.Radius * (0.6f + 0.4f * fade);
             var c = RaylibRenderer.ToRaylib(new Rendering.Color(0.05f, 0.07f, 0.16f, s.Opacity * fade));
             var y = s.GroundHeight + 0.015f;
-            Use(texture.Id, false);
+            Blend(false);
             Rlgl.Begin((int)DrawMode.Quads);
+            Rlgl.SetTexture(texture.Id);
             Rlgl.Color4ub(c.R, c.G, c.B, c.A);
             Rlgl.TexCoord2f(0, 0);
             Rlgl.Vertex3f(p.X - r, y, p.Z - r);
@@ -79,10 +78,11 @@ internal sealed class RaylibEffects
     public void Particles(ParticleSystem system)
     {
         var texture = resources.Texture(system.Texture ?? TextureKit.SoftDot());
-        Use(texture.Id, system.Additive);
+        Blend(system.Additive);
         var offset = system.WorldSpace ? Vector3.Zero : system.Transform.Position;
         var particles = system.Particles;
         Rlgl.Begin((int)DrawMode.Quads);
+        Rlgl.SetTexture(texture.Id);
         for (var i = 0; i < particles.Length; i++)
         {
             ref readonly var p = ref particles[i];
@@ -102,7 +102,7 @@ internal sealed class RaylibEffects
     {
         var sprite = b.Sprite;
         var texture = sprite != null ? resources.Texture(sprite.Texture) : default;
-        Use(sprite != null ? texture.Id : 0, b.Additive);
+        Blend(b.Additive);
         var scale = b.Transform.LossyScale;
         var angle = b.Rotation * MathF.PI / 180f;
         var (sin, cos) = MathF.SinCos(angle);
@@ -111,6 +111,7 @@ internal sealed class RaylibEffects
         var color = RaylibRenderer.ToRaylib(b.Color);
         var p = b.Transform.Position;
         Rlgl.Begin((int)DrawMode.Quads);
+        Rlgl.SetTexture(sprite != null ? texture.Id : 0);
         if (sprite != null)
         {
             var src = sprite.Source;
@@ -142,9 +143,10 @@ internal sealed class RaylibEffects
             return;
         }
 
-        Use(0, line.Additive);
+        Blend(line.Additive);
         var segments = line.Loop ? n : n - 1;
         Rlgl.Begin((int)DrawMode.Quads);
+        Rlgl.SetTexture(0);
         for (var i = 0; i < segments; i++)
         {
             var j = (i + 1) % n;
@@ -175,8 +177,9 @@ internal sealed class RaylibEffects
             return;
         }
 
-        Use(0, trail.Additive);
+        Blend(trail.Additive);
         Rlgl.Begin((int)DrawMode.Quads);
+        Rlgl.SetTexture(0);
         var (previous, previousAge) = trail.GetPoint(0, now);
         for (var i = 1; i < total; i++)
         {
@@ -247,27 +250,25 @@ internal sealed class RaylibEffects
 
     private static bool Visible(int layer, int mask) => (mask & (1 << (layer & 31))) != 0;
 
-    private void Use(uint texture, bool wantAdditive)
+    // Blend changes flush the batch, so they go before Begin; textures are bound after Begin,
+    // because Begin with a new draw mode resets the batch's texture.
+    private void Blend(bool wantAdditive)
     {
-        if (wantAdditive != additive)
+        if (wantAdditive == additive)
         {
-            Rlgl.DrawRenderBatchActive();
-            if (wantAdditive)
-            {
-                Raylib.BeginBlendMode(BlendMode.Additive);
-            }
-            else
-            {
-                Raylib.EndBlendMode();
-            }
-
-            additive = wantAdditive;
+            return;
         }
 
-        if (texture != boundTexture)
+        Rlgl.DrawRenderBatchActive();
+        if (wantAdditive)
         {
-            Rlgl.SetTexture(texture);
-            boundTexture = texture;
+            Raylib.BeginBlendMode(BlendMode.Additive);
         }
+        else
+        {
+            Raylib.EndBlendMode();
+        }
+
+        additive = wantAdditive;
     }
 }

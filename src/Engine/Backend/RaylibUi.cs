@@ -186,8 +186,9 @@ internal sealed class RaylibUi
         var c = RaylibRenderer.ToRaylib(color);
         var centre = new Vector2(rect.X + rect.Width * 0.5f, rect.Y + rect.Height * 0.5f);
         var texture = image.Sprite != null ? resources.Texture(image.Sprite.Texture) : default;
+        // Quads (the last corner repeated) rather than triangles: Begin resets the texture when the mode changes.
+        Rlgl.Begin((int)DrawMode.Quads);
         Rlgl.SetTexture(image.Sprite != null ? texture.Id : 0);
-        Rlgl.Begin((int)DrawMode.Triangles);
         Rlgl.Color4ub(c.R, c.G, c.B, c.A);
         var steps = Math.Max(2, (int)(64 * amount));
         var sign = image.FillReversed ? -1f : 1f;
@@ -196,9 +197,12 @@ internal sealed class RaylibUi
         {
             var next = RadialPoint(rect, sign * amount * i / steps);
             // Counter-clockwise on screen for raylib's batch.
+            var first = sign > 0 ? next : previous;
+            var second = sign > 0 ? previous : next;
             Corner(image, rect, centre);
-            Corner(image, rect, sign > 0 ? next : previous);
-            Corner(image, rect, sign > 0 ? previous : next);
+            Corner(image, rect, first);
+            Corner(image, rect, second);
+            Corner(image, rect, second);
             previous = next;
         }
 
