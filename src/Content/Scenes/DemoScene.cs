@@ -134,12 +134,13 @@ public static class DemoScene
         }
 
         var coinMesh = MeshKit.Cylinder(24);
-        var coinMat = new Material(Palette.Gold, "coin") { EmissionColor = Color.FromHex("#5A3C00") };
-        Vector3[] coins = [new(-1.9f, 0.8f, 2.4f), new(2.0f, 0.8f, 2.1f)];
+        var coinMat = new Material(Color.White, "coin") { Texture = TextureKit.Coin(), EmissionColor = Color.FromHex("#3A2A00") };
+        Vector3[] coins = [new(-2.1f, 1.25f, 2.2f), new(2.2f, 1.25f, 1.9f)];
         for (var i = 0; i < coins.Length; i++)
         {
             var pivot = new GameObject("Pickup");
             pivot.Transform.Position = coins[i];
+            pivot.Transform.LocalEulerAngles = new Vector3(0, -70f - i * 30f, 0);
             var bob = pivot.AddComponent<Bob>();
             bob.Phase = i * 1.7f;
             DemoRobot.Part(pivot, "Coin", coinMesh, coinMat, Vector3.Zero, new Vector3(0.55f, 0.1f, 0.55f), new Vector3(90, 0, 0));
