@@ -22,8 +22,5 @@ public sealed class AudioClip
     /// <summary>Seconds at normal pitch.</summary>
     public float Length => Samples.Length / (float)SampleRate;
 
-    /// <summary>The device's loaded copy; opaque to everything else.</summary>
-    internal object? DeviceHandle { get; set; }
-
     public override string ToString() => Name;
 }

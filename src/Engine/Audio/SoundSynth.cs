@@ -8,7 +8,7 @@ public static class SoundSynth
     public static float[] Silence(float seconds) => new float[Math.Max(1, (int)(seconds * SampleRate))];
 
     /// <summary>Adds a tone gliding from one frequency to another, with a quick attack and an exponential decay.</summary>
-    public static void AddTone(float[] buffer, float start, float duration, float fromHz, float toHz, float volume, Wave wave = Wave.Sine, float decay = 6f)
+    public static void AddTone(float[] buffer, float start, float duration, float fromHz, float toHz, float volume, Waveform wave = Waveform.Sine, float decay = 6f)
     {
         var first = (int)(start * SampleRate);
         var count = (int)(duration * SampleRate);
@@ -21,9 +21,9 @@ public static class SoundSynth
             var p = (float)(phase - Math.Floor(phase));
             var s = wave switch
             {
-                Wave.Square => p < 0.5f ? 1f : -1f,
-                Wave.Triangle => 1f - 4f * MathF.Abs(p - 0.5f),
-                Wave.Saw => 2f * p - 1f,
+                Waveform.Square => p < 0.5f ? 1f : -1f,
+                Waveform.Triangle => 1f - 4f * MathF.Abs(p - 0.5f),
+                Waveform.Saw => 2f * p - 1f,
                 _ => MathF.Sin(p * MathF.Tau),
             };
             buffer[first + i] += s * volume * Envelope(i, count, decay);
@@ -74,13 +74,5 @@ public static class SoundSynth
         var attack = Math.Min(count / 10, SampleRate / 400);
         var a = attack > 0 && i < attack ? i / (float)attack : 1f;
         return a * MathF.Exp(-decay * i / (float)count);
-    }
-
-    public enum Wave
-    {
-        Sine,
-        Square,
-        Triangle,
-        Saw,
     }
 }

@@ -30,9 +30,6 @@ public sealed class Mesh
     /// <summary>Axis-aligned box around the vertices, as (min, max).</summary>
     public (Vector3 Min, Vector3 Max) Bounds { get; }
 
-    /// <summary>Backend's uploaded copy; opaque to everything else.</summary>
-    internal object? GpuHandle { get; set; }
-
     private static (Vector3, Vector3) ComputeBounds(Vector3[] vertices)
     {
         if (vertices.Length == 0)

@@ -29,8 +29,6 @@ public sealed class Texture
     /// <summary>Bumped by <see cref="Apply"/> so the backend knows to upload again.</summary>
     public int Version { get; private set; }
 
-    internal object? GpuHandle { get; set; }
-
     /// <summary>A texture whose every pixel comes from <paramref name="paint"/>(u, v) with u, v in 0..1 from the top left.</summary>
     public static Texture Generate(string name, int width, int height, Func<float, float, Color> paint)
     {
