@@ -42,13 +42,19 @@ internal sealed unsafe class RaylibResources : IDisposable
                 return entry.Texture;
             }
 
+            var updated = entry.Texture;
             fixed (byte* pixels = source.Pixels)
             {
-                Raylib.UpdateTexture(entry.Texture, pixels);
+                Raylib.UpdateTexture(updated, pixels);
             }
 
-            textures[source] = (entry.Texture, source.Version);
-            return entry.Texture;
+            if (source.Smooth)
+            {
+                Raylib.GenTextureMipmaps(ref updated);
+            }
+
+            textures[source] = (updated, source.Version);
+            return updated;
         }
 
         Texture2D texture;
