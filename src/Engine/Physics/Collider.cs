@@ -1,3 +1,4 @@
+using Clankyard.Engine.Rendering;
 using System.Numerics;
 using Clankyard.Engine.Core;
 
