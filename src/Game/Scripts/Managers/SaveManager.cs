@@ -285,7 +285,7 @@ public class SaveManager
 
     private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
 
-    private static string BufferedKey(CurrencyManager.CurrencyType currencyType) => "bufferedCurrency" + currencyType;
+    private string BufferedKey(CurrencyManager.CurrencyType currencyType) => _saveNameBufferedCurrency + currencyType;
 
     private static void SaveArray(string key, int[] data) => Prefs.SetString(key, CompressString(data));
 
