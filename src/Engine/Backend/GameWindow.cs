@@ -75,7 +75,11 @@ public sealed class GameWindow : IDisposable
         if (targetSize != (0, 0))
         {
             var source = new Rectangle(0, 0, target.Texture.Width, -target.Texture.Height);
+            // The picture is already composed; its alpha (lowered where translucent effects were
+            // drawn) must not let the window's background show through.
+            Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
             Raylib.DrawTexturePro(target.Texture, source, viewport, Vector2.Zero, 0, Raylib_cs.Color.White);
+            Raylib.EndBlendMode();
         }
 
         Raylib.EndDrawing();

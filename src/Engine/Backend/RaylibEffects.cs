@@ -262,6 +262,9 @@ internal sealed class RaylibEffects
             }
 
             additive = wantAdditive;
+
+            // The flush resets Raylib's bound texture, so bind again even if it is the same one.
+            boundTexture = uint.MaxValue;
         }
 
         if (texture != boundTexture)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Clankyard.Engine;
 using Clankyard.Engine.Core;
 using Clankyard.Engine.Rendering;
 
@@ -6,6 +7,23 @@ using Clankyard.Engine.Rendering;
 public static class ExtensionMethods
 {
     private const float Epsilon = 0.00001f;
+
+    /// <summary>
+    /// A world position as screen pixels, through the second enabled camera (the one that draws
+    /// the world rewards are won in); with only one camera, through that one.
+    /// </summary>
+    public static Vector3 GlobalToUIPosition(this Vector3 globalPosition)
+    {
+        var cameras = Camera.AllCameras;
+        if (cameras.Count == 0)
+        {
+            return Vector3.Zero;
+        }
+
+        var camera = cameras.Count > 1 ? cameras[1] : cameras[0];
+        var viewport = camera.WorldToViewportPoint(globalPosition);
+        return new Vector3(viewport.X * Screen.Width, viewport.Y * Screen.Height, 0f);
+    }
 
     public static Vector3 ToVector3(this float value) => new(value, value, value);
 
