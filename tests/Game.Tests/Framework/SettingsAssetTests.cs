@@ -1,4 +1,7 @@
+using Clankyard.Content.Models;
 using Clankyard.Content.Settings;
+using Clankyard.Engine.Assets;
+using Clankyard.Engine.Core;
 using Clankyard.Engine.Platform;
 
 namespace Clankyard.Game.Tests.Framework;
@@ -63,5 +66,33 @@ public class SettingsAssetTests : GameWorld
 
         // ... while that enemy fires back at half damage, must leave a 75-health player standing.
         Assert.True(dps / 2f * timeToKill < 75f);
+    }
+
+    [Fact]
+    public async Task Every_workshop_item_address_in_the_settings_builds_a_part_of_its_kind_and_level()
+    {
+        PartTemplates.Register();
+        var items = GameSettings.Get<MergeItemSettings>();
+        var pending = new List<(Task<GameObject> Made, int Kind, int Level)>();
+        for (var level = 0; level < Levels; level++)
+        {
+            for (var kind = 0; kind < 3; kind++)
+            {
+                pending.Add((Addressables.InstantiateAsync(items.GetTemplate(new[] { kind, level })), kind, level));
+            }
+        }
+
+        pending.Add((Addressables.InstantiateAsync(items.tutorialWeapon), 2, -1));
+        var coin = Addressables.InstantiateAsync(items.coin);
+        Frames(3);
+        foreach (var (made, kind, level) in pending)
+        {
+            Assert.True(made.IsCompletedSuccessfully);
+            var item = (await made).GetComponent<MergingItem>()!;
+            Assert.Equal((MergingItem.ItemType)kind, item._itemType);
+            Assert.Equal(level, item._level);
+        }
+
+        Assert.True(coin.IsCompletedSuccessfully);
     }
 }
