@@ -154,6 +154,7 @@ public static class DemoScene
     {
         var canvas = Canvas.Create("HUD");
         var root = canvas.RectTransform;
+        Effects.Effects.Install(canvas);
 
         // Currencies along the top, inside the safe margin.
         var top = RectTransform.Create("Top Bar", root);
@@ -163,6 +164,9 @@ public static class DemoScene
         top.SizeDelta = new Vector2(-96, 130);
         top.AnchoredPosition = new Vector2(0, -56);
         controller.Coins = Counter(top, "Coins", TextureKit.Coin(), new Vector2(0, 0.5f), new Vector2(60, 0), "1,250");
+        var showcase = controller.GameObject.AddComponent<EffectsShowcase>();
+        showcase.CoinCounter = controller.Coins.Transform.Parent;
+        showcase.Robot = controller.Robot;
         Counter(top, "Crystals", TextureKit.Crystal(), new Vector2(1, 0.5f), new Vector2(-340, 0), "48");
 
         var title = Widgets.Label(root, "Title", "CLANKYARD", 150, Palette.Yellow, 12);

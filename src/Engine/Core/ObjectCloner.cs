@@ -113,6 +113,17 @@ internal static class ObjectCloner
                 return copy;
             }
 
+            case IDictionary dictionary when value.GetType().IsGenericType && value.GetType().GetGenericTypeDefinition() == typeof(Dictionary<,>):
+            {
+                var copy = (IDictionary)Activator.CreateInstance(value.GetType())!;
+                foreach (DictionaryEntry entry in dictionary)
+                {
+                    copy[entry.Key] = Remap(entry.Value, map);
+                }
+
+                return copy;
+            }
+
             default:
                 return value;
         }
@@ -132,7 +143,9 @@ internal static class ObjectCloner
             {
                 foreach (var f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
                 {
-                    if (!f.IsInitOnly && !f.IsLiteral && f.FieldType != typeof(Delegate) && !typeof(Delegate).IsAssignableFrom(f.FieldType))
+                    // Read-only fields are copied too, so collections filled in code (bursts, lists) travel with the
+                    // copy; [NonSerialized] marks run-time state that each copy makes for itself.
+                    if (!f.IsLiteral && !f.IsDefined(typeof(NonSerializedAttribute), false) && !typeof(Delegate).IsAssignableFrom(f.FieldType))
                     {
                         fields.Add(f);
                     }

@@ -1,0 +1,218 @@
+using System.Collections;
+using System.Numerics;
+using BrumoGames.Helpers.FxManager.FX;
+using BrumoGames.Helpers.PoolSystem;
+using Clankyard.Engine;
+using Clankyard.Engine.Core;
+using Clankyard.Engine.Loop;
+
+namespace BrumoGames.Helpers.FxManagment;
+
+/// <summary>
+/// The scene's effects by id: each spawn plays for its own duration in unscaled time and then
+/// goes back to a pool, so steady play makes no new effect objects.
+/// </summary>
+public class FXManager : PoolSystem<Particle>
+{
+    public const string NoneFxEnum = "None";
+
+    private static FXManager? _instance;
+    private static readonly string[] Keys = Enum.GetNames<FxEnum>();
+
+    public FxSettings? _fxSettings;
+
+    /// <summary>Where UI particle images are parented.</summary>
+    public Transform? _uiPooL;
+
+    static FXManager()
+    {
+        StaticState.OnReset(() => _instance = null);
+    }
+
+    public static FXManager? Instance
+    {
+        get
+        {
+            if (_instance == null || !_instance.IsAlive)
+            {
+                Log.Error("No FxManager Instance was created in scene");
+                return null;
+            }
+
+            return _instance;
+        }
+    }
+
+    public void SpawnFX(FxEnum fxEnum, Vector3 position)
+    {
+        if (KeyOf(fxEnum) == NoneFxEnum)
+        {
+            return;
+        }
+
+        var fx = Spawn(fxEnum);
+        SetupFX(fx, null, null);
+        fx.Transform.Position = position;
+        PlayFX(fx, fxEnum, null);
+    }
+
+    /// <summary>An effect at a position, turned by Euler angles in degrees.</summary>
+    public void SpawnFX(FxEnum fxEnum, Vector3 position, Vector3 rotation)
+    {
+        if (KeyOf(fxEnum) == NoneFxEnum)
+        {
+            return;
+        }
+
+        var fx = Spawn(fxEnum);
+        SetupFX(fx, null, null);
+        fx.Transform.Position = position;
+        fx.Transform.Rotation = MathUtil.FromEulerDegrees(rotation);
+        PlayFX(fx, fxEnum, null);
+    }
+
+    /// <summary>An effect placed at a source; UI particle images fly to the target.</summary>
+    public void SpawnFX(FxEnum fxEnum, Transform? fromPosition, Transform? toPosition)
+    {
+        if (KeyOf(fxEnum) == NoneFxEnum)
+        {
+            return;
+        }
+
+        var fx = Spawn(fxEnum);
+        SetupFX(fx, fromPosition, toPosition);
+        PlayFX(fx, fxEnum, null);
+    }
+
+    protected override void Awake()
+    {
+        if (_instance != null && _instance.IsAlive && _instance != this)
+        {
+            GameObject.Destroy(GameObject);
+            return;
+        }
+
+        _instance = this;
+    }
+
+    protected override void Start()
+    {
+        if (_fxSettings == null)
+        {
+            return;
+        }
+
+        for (var row = 0; row < _fxSettings.fxDatas.Length; row++)
+        {
+            var data = _fxSettings.fxDatas[row];
+            if (data.prefab == null)
+            {
+                continue;
+            }
+
+            for (var i = 0; i < data.pooledByDefaultCount; i++)
+            {
+                var instance = CreateInstance(data.prefab);
+                instance.PlayOnAwake = false;
+                instance.Stop();
+                ReturnInstanceToPool(KeyOf((FxEnum)(row + 1)), instance);
+            }
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_instance == this)
+        {
+            _instance = null;
+        }
+    }
+
+    private static string KeyOf(FxEnum fxEnum)
+    {
+        var index = (int)fxEnum;
+        return index >= 0 && index < Keys.Length ? Keys[index] : fxEnum.ToString();
+    }
+
+    private Particle Spawn(FxEnum fxEnum)
+    {
+        var prefab = PrefabOf(fxEnum);
+        var fx = GetIntanceFromPool(KeyOf(fxEnum));
+        if (fx == null)
+        {
+            fx = CreateInstance(prefab);
+        }
+        else
+        {
+            fx.Transform.Rotation = prefab.Transform.Rotation;
+        }
+
+        fx.PlayOnAwake = false;
+        return fx;
+    }
+
+    private Particle PrefabOf(FxEnum fxEnum)
+    {
+        var rows = _fxSettings?.fxDatas ?? Array.Empty<FxData>();
+        var row = (int)fxEnum - 1;
+        if (row < 0 || row >= rows.Length || rows[row].prefab == null)
+        {
+            throw new InvalidOperationException($"The effect table has no template for {fxEnum}.");
+        }
+
+        return rows[row].prefab!;
+    }
+
+    private void SetupFX(Particle fx, Transform? from, Transform? to)
+    {
+        switch (fx)
+        {
+            case ParticleImageFX image:
+                SetupParticleImage(image, from, to);
+                break;
+            case EngineParticleFX engine:
+                SetupEngineParticle(engine, from);
+                break;
+        }
+    }
+
+    private void SetupParticleImage(ParticleImageFX image, Transform? from, Transform? to)
+    {
+        if (_uiPooL != null)
+        {
+            image.Transform.SetParent(_uiPooL, false);
+        }
+
+        if (from != null)
+        {
+            image.PlaceAt(from);
+        }
+
+        if (to != null)
+        {
+            image.AttractTo(to);
+        }
+    }
+
+    private static void SetupEngineParticle(EngineParticleFX system, Transform? from)
+    {
+        if (from != null)
+        {
+            system.PlaceAt(from);
+        }
+    }
+
+    private void PlayFX(Particle usedFx, FxEnum fxEnum, Action? animationEnd)
+    {
+        usedFx.Play();
+        StartCoroutine(ReturnAfter(usedFx, fxEnum, animationEnd));
+    }
+
+    private IEnumerator ReturnAfter(Particle usedFx, FxEnum fxEnum, Action? animationEnd)
+    {
+        yield return new WaitForSecondsRealtime(usedFx.Duration);
+        usedFx.Stop();
+        animationEnd?.Invoke();
+        ReturnInstanceToPool(KeyOf(fxEnum), usedFx);
+    }
+}
