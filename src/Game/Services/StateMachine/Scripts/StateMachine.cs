@@ -64,8 +64,6 @@ public class StateMachine : IService
         throw new InvalidOperationException($"State {stateName} is not in the state list.");
     }
 
-    public override string ToString() => $"StateMachine ({_currentState?.Name ?? "no state"})";
-
     private bool ChangeState(ExitableState target)
     {
         if (!IsListed(target))
