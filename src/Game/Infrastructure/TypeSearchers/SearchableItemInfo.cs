@@ -3,6 +3,7 @@ namespace BrumoGames.Infrastructure.TypeSearchers;
 /// <summary>One found type: its short and full names. The type itself is not stored in the asset.</summary>
 public class SearchableItemInfo : ISearchInfo, IEquatable<SearchableItemInfo>
 {
+    [NonSerialized]
     public Type? ItemType;
     public string ItemName = string.Empty;
     public string ItemFullName = string.Empty;
