@@ -148,6 +148,16 @@ public sealed class AddressableRegistry : IWorldFacility
         return true;
     }
 
+    /// <summary>The asset at once, for the container that builds bound templates; counts a reference.</summary>
+    internal T Lookup<T>(string address)
+        where T : class
+    {
+        var entry = Find(address);
+        var asset = entry.Asset as T ?? throw AssetPath.WrongType("Address", AssetPath.Normalize(address), entry.Asset, typeof(T));
+        entry.References++;
+        return asset;
+    }
+
     private Task NextFrame() => (world ?? World.Current).Tasks.NextFrame();
 
     private Entry Find(string address)
