@@ -4,6 +4,7 @@ using BrumoGames.Modules.LevelModule.LoadingScreen;
 using BrumoGames.Modules.LevelModule.SceneManagment;
 using BrumoGames.Services.StateMachine;
 using Clankyard.Engine;
+using Clankyard.Engine.Injection;
 using Clankyard.Engine.Scenes;
 
 /// <summary>
@@ -30,6 +31,18 @@ public class SceneLoadController : SceneLoadManager, IModule
 
     /// <summary>The content scene now loaded; <see cref="MainScenesEnum.Bootstrap"/> while there is none.</summary>
     public MainScenesEnum currentPersistantScene => _currentPersistantScene;
+
+    /// <summary>Binds the game's singletons, one each, built and injected when the application context installs.</summary>
+    public static void InitializeModule(Container container)
+    {
+        container.Bind<ScreenLoadController>().CreateAtInstall();
+        container.Bind<SceneLoadController>().CreateAtInstall();
+        container.Bind<TutorialController>().CreateAtInstall();
+        container.Bind<HonorRequirements>().CreateAtInstall();
+        container.Bind<CurrencyManager>().CreateAtInstall();
+        container.Bind<SoundManager>().CreateAtInstall();
+        container.Bind<SessionTimer>().CreateAtInstall();
+    }
 
     /// <summary>Loads the background scene in place of every open scene.</summary>
     public Task LoadBackgroundScene() =>

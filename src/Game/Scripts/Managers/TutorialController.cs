@@ -1,4 +1,5 @@
 using Clankyard.Engine;
+using Clankyard.Engine.Injection;
 using Clankyard.Engine.Storage;
 
 /// <summary>
@@ -49,6 +50,7 @@ public class TutorialController
 
     public int tutorialStage => _currentTutorialStage;
 
+    [Inject]
     public void Initialize(CurrencyManager currencyManager)
     {
         _currencyManager = currencyManager;

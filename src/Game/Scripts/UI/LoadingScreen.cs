@@ -2,6 +2,7 @@ using BrumoGames.Services.StateMachine;
 using BrumoGames.Services.StateMachine.States;
 using Clankyard.Engine;
 using Clankyard.Engine.Core;
+using Clankyard.Engine.Injection;
 
 /// <summary>
 /// The game's loading overlay in the background scene. Toggling it moves the game flow: shown
@@ -20,6 +21,7 @@ public class LoadingScreen : Behaviour
         StaticState.OnReset(() => OnLoadingScreenToggled = null);
     }
 
+    [Inject]
     public void Initialize(StateMachine stateMachine)
     {
         _stateMachine = stateMachine;

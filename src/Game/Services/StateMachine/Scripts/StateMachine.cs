@@ -3,6 +3,9 @@ using BrumoGames.Infrastructure;
 using BrumoGames.Infrastructure.GameServices.CoroutineRunner;
 using BrumoGames.Services.StateMachine.States;
 using Clankyard.Engine;
+using Clankyard.Engine.Assets;
+using Clankyard.Engine.Core;
+using Clankyard.Engine.Injection;
 using Clankyard.Engine.Loop;
 
 namespace BrumoGames.Services.StateMachine;
@@ -28,6 +31,14 @@ public class StateMachine : IService
 
     public ExitableState? currentState => _currentState;
 
+    /// <summary>Binds the one machine, built over the state list in the resources.</summary>
+    public static void InitializeService(Container container, Transform parentTransform)
+    {
+        var holder = Resources.Load<StateTransitionHolder>(StateTransitionHolderPath);
+        container.BindInstance(new StateMachine(holder));
+    }
+
+    [Inject]
     public void Construct(ICoroutineRunner coroutineRunner) => _coroutineRunner = coroutineRunner;
 
     public void EnterState(ScriptableState state)

@@ -1,5 +1,7 @@
 using Clankyard.Engine.Core;
+using BrumoGames.Infrastructure;
 using Clankyard.Engine.Data;
+using Clankyard.Engine.Injection;
 
 namespace BrumoGames.Modules.LevelModule;
 
@@ -7,7 +9,7 @@ namespace BrumoGames.Modules.LevelModule;
 /// The level list and the current level. The current-level variable counts up without bound;
 /// the level played wraps around the list.
 /// </summary>
-public class LevelController : Behaviour
+public class LevelController : Behaviour, IModule
 {
     public const string LevelControllerPath = "Infrastructure/LevelController";
 
@@ -16,6 +18,11 @@ public class LevelController : Behaviour
 
     private SceneLoadController? _sceneLoadController;
 
+    /// <summary>Binds the one level controller, made from its template when first needed.</summary>
+    public static void InitializeModule(Container container) =>
+        container.Bind<LevelController>().FromResourceTemplate(LevelControllerPath).AsSingle();
+
+    [Inject]
     public void Construct(SceneLoadController sceneLoadController) => _sceneLoadController = sceneLoadController;
 
     public Task LoadCurrentLevel(bool showLoading, Action? onLoaded) =>
