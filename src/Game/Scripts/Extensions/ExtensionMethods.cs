@@ -1,0 +1,86 @@
+using System.Numerics;
+using Clankyard.Engine.Core;
+using Clankyard.Engine.Rendering;
+
+/// <summary>Small vector, colour, easing and layer helpers shared across the game.</summary>
+public static class ExtensionMethods
+{
+    private const float Epsilon = 0.00001f;
+
+    public static Vector3 ToVector3(this float value) => new(value, value, value);
+
+    /// <summary>The point at <paramref name="radius"/> from the pivot, turned -90° × sign about the vertical.</summary>
+    public static Vector3 GetPerpendicularPoint(this Vector3 point, Vector3 pivot, float radius, float sign)
+    {
+        var direction = point - pivot;
+        if (direction.Length() < Epsilon)
+        {
+            return pivot;
+        }
+
+        var turned = Vector3.Transform(Vector3.Normalize(direction), MathUtil.FromEulerDegrees(new Vector3(0, -90f * sign, 0)));
+        return pivot + turned * radius;
+    }
+
+    public static Vector3 ToLocalPoint(this Vector3 vector, Vector2 _screenSize, float _cameraSize) =>
+        new((vector.X / _screenSize.X - 0.5f) * _cameraSize, (vector.Y / _screenSize.Y - 0.5f) * _cameraSize * 2f, vector.Z);
+
+    public static Vector3 GetPointRelativeToCenter(this Vector3 vector, Vector2 _screenSize) =>
+        new(vector.X - _screenSize.X * 0.5f, vector.Y - _screenSize.Y * 0.5f, vector.Z);
+
+    /// <summary><paramref name="startPoint"/> moved by <paramref name="range"/> towards <paramref name="nextPoint"/>.</summary>
+    public static Vector3 PointByVector(this Vector3 startPoint, float range, Vector3 nextPoint)
+    {
+        var direction = nextPoint - startPoint;
+        return direction.Length() < Epsilon ? startPoint : startPoint + Vector3.Normalize(direction) * range;
+    }
+
+    /// <summary>The colour of an HTML colour text; all channels 0 when it does not parse.</summary>
+    public static Color ToColor(this string hexColor)
+    {
+        try
+        {
+            return Color.FromHex(hexColor);
+        }
+        catch (FormatException)
+        {
+            return new Color(0, 0, 0, 0);
+        }
+    }
+
+    public static float GetSigmoidValue(float time, float duration)
+    {
+        var t = time / duration;
+        return t * t * (3f - 2f * t);
+    }
+
+    public static float GetLinearValue(float time, float duration) => time / duration;
+
+    public static float GetEaseInCubic(float time, float duration)
+    {
+        var t = time / duration;
+        return t * t * t;
+    }
+
+    public static float GetEeseOutCubic(float time, float duration)
+    {
+        var t = 1f - time / duration;
+        return 1f - t * t * t;
+    }
+
+    public static float GetEaseInOutSine(float time, float duration) => -(MathF.Cos(MathF.PI * (time / duration)) - 1f) / 2f;
+
+    public static float GetEaseOutSine(float time, float duration) => MathF.Sin(time / duration * MathF.PI / 2f);
+
+    /// <summary>Sets the layer on the object and, depth first, on every descendant.</summary>
+    public static void SetGameLayerRecursive(this GameObject obj, int layer)
+    {
+        obj.Layer = layer;
+        for (var i = 0; i < obj.Transform.ChildCount; i++)
+        {
+            obj.Transform.GetChild(i).GameObject.SetGameLayerRecursive(layer);
+        }
+    }
+
+    public static float ToAbsolute(this Vector3 vector) => MathF.Abs(vector.X) + MathF.Abs(vector.Y) + MathF.Abs(vector.Z);
+}

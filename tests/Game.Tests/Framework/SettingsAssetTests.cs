@@ -1,0 +1,67 @@
+using Clankyard.Content.Settings;
+using Clankyard.Engine.Platform;
+
+namespace Clankyard.Game.Tests.Framework;
+
+public class SettingsAssetTests : GameWorld
+{
+    private const int Levels = 7;
+
+    public SettingsAssetTests() => GameSettings.Register();
+
+    [Fact]
+    public void Every_asset_loads_from_content_with_an_entry_for_every_level_and_no_error()
+    {
+        var stats = GameSettings.Get<RobotStatSettings>();
+        var items = GameSettings.Get<MergeItemSettings>();
+        var positions = GameSettings.Get<RelativePositioningSettings>();
+
+        Assert.Equal(Levels, stats.chassis.Length);
+        Assert.Equal(Levels, stats.body.Length);
+        Assert.Equal(Levels, stats.weapons.Length);
+        Assert.Equal(Levels, items.weapon.Length);
+        Assert.Equal(6, GameSettings.Get<BoosterSettings>().boostersData.Length);
+        Assert.All(GameSettings.Get<SkinSettings>().robotSkins, s => Assert.Equal(5, s.skinMaterials.Length));
+        Assert.All(GameSettings.Get<RobotEmissionColorSettings>().robotEmissionColors, c => Assert.Equal(10, c.emissionColors.Length));
+        Assert.True(GameSettings.Get<EnemyNameSettings>().enemyNames.Length >= 12);
+        Assert.All(positions.bodyOffset, o => Assert.Equal(Levels, o.offset.Length));
+        Assert.True(positions.weaponOffset[3].offset[2].Y > 0);
+        Assert.Same(positions.bodyGlobalScale, positions.bodyGlobalScale);
+        Assert.Equal(Levels, positions.weaponGlobalScale.Length);
+        Assert.DoesNotContain(World.Log.Entries, e => e.Level != LogLevel.Info);
+    }
+
+    [Theory]
+    [InlineData(2, -1, "MergeItem/TutorialCannon")]
+    [InlineData(2, 3, "MergeItem/Cannon3")]
+    [InlineData(0, 0, "MergeItem/Chassis0")]
+    [InlineData(1, 6, "MergeItem/Body6")]
+    [InlineData(-1, -1, "MergeItem/Coin")]
+    public void Item_records_pick_their_template(int kind, int level, string expected) =>
+        Assert.Equal(expected, GameSettings.Get<MergeItemSettings>().GetTemplate(new[] { kind, level }));
+
+    [Fact]
+    public void A_level_past_the_table_is_a_set_up_error() =>
+        Assert.Throws<IndexOutOfRangeException>(() => GameSettings.Get<MergeItemSettings>().GetTemplate(new[] { 0, 7 }));
+
+    [Fact]
+    public void Stats_grow_with_level_and_the_tutorial_fight_cannot_kill_the_player()
+    {
+        var stats = GameSettings.Get<RobotStatSettings>();
+        for (var level = 1; level < Levels; level++)
+        {
+            Assert.True(stats.body[level].health > stats.body[level - 1].health);
+            Assert.True(stats.weapons[level].damage > stats.weapons[level - 1].damage);
+            Assert.True(stats.chassis[level].movementSpeed >= stats.chassis[level - 1].movementSpeed);
+        }
+
+        // The player's level-0 cannon against the tutorial's sturdier enemy (120 health) ...
+        var w = stats.weapons[0];
+        var cycle = (w.capacity - 1) * w.cooldown + w.reloading;
+        var dps = w.capacity * w.damage / cycle;
+        var timeToKill = 120f / dps;
+
+        // ... while that enemy fires back at half damage, must leave a 75-health player standing.
+        Assert.True(dps / 2f * timeToKill < 75f);
+    }
+}
