@@ -31,8 +31,7 @@ public static class Program
             Seed = options.Seed,
             LogToConsole = true,
         });
-        GameContent.Register(world);
-        world.Scenes.LoadSceneAsync(GameContent.FirstScene);
+        GameContent.Boot(world);
 
         if (windowed)
         {

@@ -1,6 +1,5 @@
 using Clankyard.Engine;
 using Clankyard.Engine.Injection;
-using Clankyard.Engine.Storage;
 
 /// <summary>
 /// The tutorial's current stage. This is the part the boot needs: the stage restored from the
@@ -29,8 +28,6 @@ public class TutorialController
         ShowBooster = 16,
     }
 
-    public const string TutorialStageKey = "tutorialStage";
-
     /// <summary>The number of stages; a stage at or past it means the tutorial is done.</summary>
     public static readonly int StageCount = Enum.GetValues<TutorialStage>().Length;
 
@@ -54,7 +51,7 @@ public class TutorialController
     public void Initialize(CurrencyManager currencyManager)
     {
         _currencyManager = currencyManager;
-        _currentTutorialStage = Resume(Prefs.GetInt(TutorialStageKey));
+        _currentTutorialStage = Resume(SaveManager.Instance.GetTutorialStage());
         _isTutorialCompleted = IsTutorialCompleted();
     }
 
@@ -62,7 +59,7 @@ public class TutorialController
     {
         Log.Info("<color=green>CompleteTutorialStage " + stage + "</color>");
         _currentTutorialStage = (int)stage + 1;
-        Prefs.SetInt(TutorialStageKey, _currentTutorialStage);
+        SaveManager.Instance.SaveTutorialStage(_currentTutorialStage);
         if (IsTutorialCompleted())
         {
             _isTutorialCompleted = true;
