@@ -1,0 +1,175 @@
+using Clankyard.Engine.Loop;
+using Clankyard.Engine.Platform;
+
+namespace Clankyard.Engine.Tweens;
+
+/// <summary>
+/// Runs the world's tweens once a frame, after Update and routines. Tweens are pooled, so
+/// steady play allocates nothing; a tween made during a frame first moves in that frame.
+/// </summary>
+public sealed class TweenRunner : IWorldFacility, IDisposable
+{
+    private readonly List<TweenCore> active = new(256);
+    private readonly Stack<TweenCore> pool = new(256);
+    private readonly Action tick;
+    private World? world;
+
+    public TweenRunner()
+    {
+        tick = Tick;
+    }
+
+    /// <summary>Tweens and sequences playing, paused or waiting at the top level.</summary>
+    public int ActiveCount
+    {
+        get
+        {
+            var n = 0;
+            for (var i = 0; i < active.Count; i++)
+            {
+                if (!active[i].Killed && active[i].Parent == null)
+                {
+                    n++;
+                }
+            }
+
+            return n;
+        }
+    }
+
+    public int PooledCount => pool.Count;
+
+    internal EngineLog Log => world!.Log;
+
+    internal World World => world!;
+
+    public void Attach(World owner)
+    {
+        world = owner;
+        owner.Loop.AddSystem(FramePhase.Update, 0, tick);
+    }
+
+    /// <summary>Kills every tween; with <paramref name="complete"/> each first jumps to its end.</summary>
+    public int KillAll(bool complete = false)
+    {
+        var killed = 0;
+        for (var i = 0; i < active.Count; i++)
+        {
+            killed += KillOne(active[i], complete);
+        }
+
+        return killed;
+    }
+
+    /// <summary>Kills the tweens with this id, or on this target (a game object also matches tweens on its components).</summary>
+    public int Kill(object idOrTarget, bool complete = false)
+    {
+        ArgumentNullException.ThrowIfNull(idOrTarget);
+        var killed = 0;
+        for (var i = 0; i < active.Count; i++)
+        {
+            if (Matches(active[i], idOrTarget))
+            {
+                killed += KillOne(active[i], complete);
+            }
+        }
+
+        return killed;
+    }
+
+    public bool IsTweening(object idOrTarget)
+    {
+        for (var i = 0; i < active.Count; i++)
+        {
+            var c = active[i];
+            if (!c.Killed && c.Parent == null && c.Playing && Matches(c, idOrTarget))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    public void Dispose()
+    {
+        world?.Loop.RemoveSystem(FramePhase.Update, tick);
+        active.Clear();
+        pool.Clear();
+        world = null;
+    }
+
+    internal TweenCore Rent(TweenProperty property, float duration)
+    {
+        var core = pool.Count > 0 ? pool.Pop() : new TweenCore(this);
+        core.Property = property;
+        core.Duration = float.IsFinite(duration) ? Math.Max(0, duration) : 0;
+        core.Playing = true;
+        active.Add(core);
+        return core;
+    }
+
+    internal void Recycle(TweenCore core)
+    {
+        core.Reset();
+        pool.Push(core);
+    }
+
+    private static bool Matches(TweenCore c, object idOrTarget) =>
+        (c.Id != null && c.Id.Equals(idOrTarget))
+        || ReferenceEquals(c.Target, idOrTarget)
+        || (c.Target is Core.Component component && component.IsAlive && ReferenceEquals(component.GameObject, idOrTarget));
+
+    private static int KillOne(TweenCore c, bool complete)
+    {
+        if (c.Killed || c.Parent != null)
+        {
+            return 0;
+        }
+
+        if (complete)
+        {
+            c.Complete();
+        }
+
+        c.Kill();
+        return 1;
+    }
+
+    private void Tick()
+    {
+        var time = world!.Time;
+        var scaled = time.FrameDeltaTime;
+        var unscaled = time.UnscaledDeltaTime;
+        var count = active.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var c = active[i];
+            if (c.Parent == null && !c.Killed)
+            {
+                c.Advance(c.Unscaled ? unscaled : scaled);
+            }
+        }
+
+        // Drops ended tweens and those a sequence took over; tweens made during the pass move from the next frame.
+        var write = 0;
+        for (var read = 0; read < active.Count; read++)
+        {
+            var c = active[read];
+            if (c.Parent != null)
+            {
+                continue;
+            }
+
+            if (c.Killed)
+            {
+                Recycle(c);
+                continue;
+            }
+
+            active[write++] = c;
+        }
+
+        active.RemoveRange(write, active.Count - write);
+    }
+}
