@@ -1,6 +1,7 @@
 using Clankyard.Content;
 using Clankyard.Engine;
 using Clankyard.Engine.Backend;
+using Clankyard.Engine.Inputs;
 using Clankyard.Engine.Platform;
 
 namespace Clankyard.App;
@@ -31,6 +32,11 @@ public static class Program
             Seed = options.Seed,
             LogToConsole = true,
         });
+        if (options.ScriptPath != null)
+        {
+            LoadScript(world, options.ScriptPath);
+        }
+
         GameContent.Boot(world);
 
         if (windowed)
@@ -44,5 +50,30 @@ public static class Program
         }
 
         return 0;
+    }
+
+    /// <summary>Queues a replay script; a missing or malformed file is logged and the game runs without it.</summary>
+    private static void LoadScript(World world, string path)
+    {
+        string text;
+        try
+        {
+            text = File.ReadAllText(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            world.Log.Error($"Input script '{path}' could not be read ({e.Message}); running without it.");
+            return;
+        }
+
+        var events = InputScript.Parse(text, out var problem);
+        if (events == null)
+        {
+            world.Log.Error($"Input script '{path}' ignored: {problem}");
+            return;
+        }
+
+        world.Get<ScriptedInput>().Load(events);
+        world.Log.Info($"Input script '{path}': {events.Count} events");
     }
 }

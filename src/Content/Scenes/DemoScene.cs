@@ -1,10 +1,15 @@
 using System.Numerics;
+using Clankyard.Content.Demo;
 using Clankyard.Engine.Core;
 using Clankyard.Engine.Rendering;
+using Clankyard.Engine.UI;
 
 namespace Clankyard.Content.Scenes;
 
-/// <summary>A first look: a small robot on a platform under the sun, and a title.</summary>
+/// <summary>
+/// A first look: a small robot on an arena platform under the sun, pickups and sparkles, and a
+/// home-screen UI (currencies, title, a robot card with power, a progress bar and buttons).
+/// </summary>
 public static class DemoScene
 {
     public const string Name = "Demo";
@@ -13,51 +18,186 @@ public static class DemoScene
     public static void Build(Engine.Scenes.Scene scene)
     {
         var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
-        camera.AddComponent<Camera>().FieldOfView = 45f;
-        camera.Transform.Position = new Vector3(2.5f, 4.2f, 8.5f);
-        camera.Transform.LookAt(new Vector3(0f, 1.2f, 0f));
+        var cam = camera.AddComponent<Camera>();
+        cam.FieldOfView = 38f;
+        cam.SkyTop = Palette.SkyTop;
+        cam.SkyBottom = Palette.SkyBottom;
+        camera.Transform.Position = new Vector3(0f, 5.6f, 10.5f);
+        camera.Transform.LookAt(new Vector3(0f, 0.9f, 0f));
 
         var sun = new GameObject("Sun");
-        sun.AddComponent<DirectionalLight>();
-        sun.Transform.Rotation = MathUtil.LookRotation(new Vector3(0.45f, -1f, 0.6f), Vector3.UnitY);
+        var light = sun.AddComponent<DirectionalLight>();
+        light.Color = Color.FromHex("#FFF0D6");
+        light.Intensity = 1.05f;
+        light.Ambient = Color.FromHex("#7E93C4");
+        sun.Transform.Rotation = MathUtil.LookRotation(new Vector3(0.45f, -1f, -0.55f), Vector3.UnitY);
+        RenderSettings.FogDensity = 0.022f;
 
-        var box = MeshKit.Box();
-        Part("Platform", box, new Color(0.36f, 0.42f, 0.55f), new Vector3(0, -0.25f, 0), new Vector3(6f, 0.5f, 6f));
-        Part("Chassis", box, Color.FromHex("#3B4256"), new Vector3(0, 0.45f, 0), new Vector3(1.8f, 0.5f, 2.0f));
-        var body = Part("Body", box, Color.FromHex("#FF8A1F"), new Vector3(0, 1.25f, 0), new Vector3(1.4f, 1.1f, 1.4f));
-        body.AddComponent<Spin>();
-        var cannon = Part("Cannon", box, Color.FromHex("#E9EEF7"), new Vector3(0, 0.25f, 0.9f), new Vector3(0.35f, 0.35f, 1.2f));
-        cannon.Transform.SetParent(body.Transform, true);
-        var eye = Part("Eye", box, Color.FromHex("#5CF3FF"), new Vector3(0, 0.2f, 0.71f), new Vector3(0.8f, 0.2f, 0.05f));
-        eye.GetComponent<MeshRenderer>()!.Material!.EmissionColor = Color.FromHex("#2A9FB0");
-        eye.Transform.SetParent(body.Transform, true);
+        BuildArena();
+        var robot = DemoRobot.Build("Robot", new Vector3(0, 0, 0), Palette.Orange, Palette.OrangeLight);
+        var turntable = robot.AddComponent<Spin>();
+        turntable.DegreesPerSecond = 24f;
+        robot.Transform.LocalEulerAngles = new Vector3(0, -28f, 0);
 
-        var title = new GameObject("Title").AddComponent<ScreenText>();
-        title.Text = "CLANKYARD";
-        title.Position = new Vector2(540, 260);
-        title.Size = 140;
-        title.Color = Color.FromHex("#FFD23F");
+        var sparkles = new GameObject("Sparkles").AddComponent<ParticleSystem>();
+        sparkles.Transform.Position = new Vector3(0, 0.2f, 0);
+        sparkles.Shape = ParticleShape.Cone;
+        sparkles.ShapeRadius = 2.4f;
+        sparkles.ConeAngle = 5f;
+        sparkles.RateOverTime = 14f;
+        sparkles.StartSpeed = new FloatRange(0.5f, 1.2f);
+        sparkles.StartLifetime = new FloatRange(1.4f, 2.2f);
+        sparkles.StartSize = new FloatRange(0.12f, 0.22f);
+        sparkles.StartColor = Color.FromHex("#FFF6B0");
+        sparkles.EndColor = Color.FromHex("#FFD23F").WithAlpha(0f);
+        sparkles.EndSizeMultiplier = 0.3f;
+        sparkles.Additive = true;
+        sparkles.Texture = TextureKit.Star();
+        sparkles.StartSpin = new FloatRange(-90f, 90f);
+        sparkles.Simulate(1.5f);
 
-        var subtitle = new GameObject("Subtitle").AddComponent<ScreenText>();
-        subtitle.Text = "Build. Merge. Battle.";
-        subtitle.Position = new Vector2(540, 400);
-        subtitle.Size = 64;
+        var burst = new GameObject("Coin Burst").AddComponent<ParticleSystem>();
+        burst.Transform.Position = new Vector3(0, 1.6f, 0);
+        burst.PlayOnAwake = false;
+        burst.Loop = false;
+        burst.StartSpeed = new FloatRange(3f, 6f);
+        burst.StartLifetime = new FloatRange(0.6f, 1.0f);
+        burst.StartSize = new FloatRange(0.25f, 0.4f);
+        burst.Gravity = new Vector3(0, -9f, 0);
+        burst.StartColor = Palette.Gold;
+        burst.EndColor = Palette.Gold;
+        burst.EndSizeMultiplier = 0.6f;
+        burst.Texture = TextureKit.Coin();
+        burst.MaxParticles = 120;
+
+        var controller = new GameObject("Demo").AddComponent<DemoController>();
+        controller.Burst = burst;
+        controller.Robot = robot.Transform;
+        BuildUi(controller);
     }
 
-    private static GameObject Part(string name, Mesh mesh, Color color, Vector3 position, Vector3 scale)
+    private static void BuildArena()
     {
-        var go = new GameObject(name);
-        var renderer = go.AddComponent<MeshRenderer>();
-        renderer.Mesh = mesh;
-        renderer.Material = new Material(color);
-        go.Transform.Position = position;
-        go.Transform.LocalScale = scale;
-        return go;
+        var ground = DemoRobot.Part(new GameObject("World"), "Ground", MeshKit.Quad(), new Material(Palette.Grass, "grass"), new Vector3(0, -0.72f, 0), new Vector3(120f, 1f, 120f));
+        ground.Transform.SetParent(null);
+
+        var root = new GameObject("Arena");
+        var top = new Material(Palette.Teal, "arena top") { Texture = TextureKit.Checker(10, 0.1f) };
+        DemoRobot.Part(root, "Platform", MeshKit.Cylinder(40), top, new Vector3(0, -0.2f, 0), new Vector3(6.4f, 0.4f, 6.4f));
+        DemoRobot.Part(root, "Base", MeshKit.Cylinder(40), new Material(Color.FromHex("#1C8C86"), "arena base"), new Vector3(0, -0.55f, 0), new Vector3(7.2f, 0.4f, 7.2f));
+        DemoRobot.Part(root, "Rim", MeshKit.Torus(0.06f, 48, 10), new Material(Palette.Yellow, "arena rim"), new Vector3(0, 0f, 0), new Vector3(6.5f, 2f, 6.5f));
+
+        // Repeated props share mesh and material: drawn instanced.
+        var trunk = new Material(Color.FromHex("#8B5A2B"), "bark");
+        var leaves = new Material(Color.FromHex("#3FAE5A"), "leaves");
+        var rock = new Material(Color.FromHex("#B8C2D6"), "rock");
+        Vector3[] trees = [new(-6.5f, 0, -4f), new(-8.5f, 0, 1.5f), new(6.8f, 0, -3.5f), new(8.8f, 0, 2.5f), new(-3.5f, 0, -9f), new(4f, 0, -10f), new(-10f, 0, -8f), new(11f, 0, -7f)];
+        for (var i = 0; i < trees.Length; i++)
+        {
+            var p = trees[i] + new Vector3(0, -0.72f, 0);
+            var s = 0.9f + (i % 3) * 0.2f;
+            DemoRobot.Part(root, "Trunk", MeshKit.Cylinder(10), trunk, p + new Vector3(0, 0.5f * s, 0), new Vector3(0.35f * s, 1f * s, 0.35f * s));
+            DemoRobot.Part(root, "Leaves", MeshKit.Cone(12), leaves, p + new Vector3(0, 1.8f * s, 0), new Vector3(1.8f * s, 2.2f * s, 1.8f * s));
+            DemoRobot.Part(root, "Leaves Top", MeshKit.Cone(12), leaves, p + new Vector3(0, 2.7f * s, 0), new Vector3(1.3f * s, 1.6f * s, 1.3f * s));
+        }
+
+        Vector3[] rocks = [new(-4.6f, 0, 2.8f), new(4.9f, 0, 1.8f), new(-5.2f, 0, -1.2f)];
+        for (var i = 0; i < rocks.Length; i++)
+        {
+            DemoRobot.Part(root, "Rock", MeshKit.RoundedBox(0.35f), rock, rocks[i] + new Vector3(0, -0.5f, 0), new Vector3(0.9f, 0.6f, 0.8f), new Vector3(0, i * 37f, 0));
+        }
+
+        var coinMesh = MeshKit.Cylinder(24);
+        var coinMat = new Material(Palette.Gold, "coin") { EmissionColor = Color.FromHex("#5A3C00") };
+        Vector3[] coins = [new(-2.1f, 0.7f, 1.6f), new(2.2f, 0.7f, 1.2f)];
+        for (var i = 0; i < coins.Length; i++)
+        {
+            var pivot = new GameObject("Pickup");
+            pivot.Transform.Position = coins[i];
+            var bob = pivot.AddComponent<Bob>();
+            bob.Phase = i * 1.7f;
+            DemoRobot.Part(pivot, "Coin", coinMesh, coinMat, Vector3.Zero, new Vector3(0.55f, 0.1f, 0.55f), new Vector3(90, 0, 0));
+            var shadow = pivot.AddComponent<BlobShadow>();
+            shadow.Radius = 0.45f;
+            shadow.Opacity = 0.3f;
+        }
     }
 
-    /// <summary>Turns the robot slowly so the light plays on it.</summary>
-    private sealed class Spin : Behaviour
+    private static void BuildUi(DemoController controller)
     {
-        protected override void Update() => Transform.Rotate(new Vector3(0, 30f * Engine.Time.DeltaTime, 0));
+        var canvas = Canvas.Create("HUD");
+        var root = canvas.RectTransform;
+
+        // Currencies along the top, inside the safe margin.
+        var top = RectTransform.Create("Top Bar", root);
+        top.AnchorMin = new Vector2(0, 1);
+        top.AnchorMax = new Vector2(1, 1);
+        top.Pivot = new Vector2(0.5f, 1);
+        top.SizeDelta = new Vector2(-96, 130);
+        top.AnchoredPosition = new Vector2(0, -56);
+        controller.Coins = Counter(top, "Coins", TextureKit.Coin(), new Vector2(0, 0.5f), new Vector2(60, 0), "1,250");
+        Counter(top, "Crystals", TextureKit.Crystal(), new Vector2(1, 0.5f), new Vector2(-340, 0), "48");
+
+        var title = Widgets.Label(root, "Title", "CLANKYARD", 150, Palette.Yellow, 12);
+        title.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(1000, 180), new Vector2(0, -230), new Vector2(0.5f, 1));
+        title.ShadowOffset = new Vector2(0, -14);
+        var subtitle = Widgets.Label(root, "Subtitle", "BUILD  •  MERGE  •  BATTLE", 50, Color.White, 6);
+        subtitle.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(1000, 80), new Vector2(0, -410), new Vector2(0.5f, 1));
+
+        // The robot card at the bottom.
+        var card = Widgets.Panel(root, "Card", Palette.Cream, 56, 18, 7);
+        card.EdgeColor = Color.FromHex("#D8BE94");
+        card.RectTransform.AnchorMin = new Vector2(0, 0);
+        card.RectTransform.AnchorMax = new Vector2(1, 0);
+        card.RectTransform.Pivot = new Vector2(0.5f, 0);
+        card.RectTransform.SizeDelta = new Vector2(-80, 600);
+        card.RectTransform.AnchoredPosition = new Vector2(0, 56);
+        var cardRect = card.RectTransform;
+
+        var ribbon = Widgets.Panel(cardRect, "Ribbon", Color.FromHex("#5B7CFA"), 40, 12, 7);
+        ribbon.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(620, 116), new Vector2(0, 50), new Vector2(0.5f, 1));
+        ribbon.Gloss = 0.8f;
+        var name = Widgets.Label(ribbon.RectTransform, "Name", "TURBO TANK", 64, Color.White, 7);
+        name.RectTransform.Stretch(bottom: 12);
+
+        var level = Widgets.Panel(cardRect, "Level", Palette.Yellow, 44, 10, 6);
+        level.RectTransform.Place(new Vector2(0, 1), new Vector2(200, 88), new Vector2(48, -96), new Vector2(0, 1));
+        Widgets.Label(level.RectTransform, "Text", "LV 3", 50, Palette.Navy, 0).RectTransform.Stretch(bottom: 10);
+
+        var powerCaption = Widgets.Label(cardRect, "Power Caption", "POWER", 44, Color.FromHex("#8A7A66"), 0, TextAnchor.MiddleRight);
+        powerCaption.RectTransform.Place(new Vector2(1, 1), new Vector2(300, 60), new Vector2(-290, -104), new Vector2(1, 1));
+        var power = Widgets.Label(cardRect, "Power", "1,480", 84, Palette.Orange, 8, TextAnchor.MiddleRight);
+        power.RectTransform.Place(new Vector2(1, 1), new Vector2(300, 100), new Vector2(-48, -86), new Vector2(1, 1));
+        controller.Power = power;
+
+        var bar = Widgets.Bar(cardRect, "XP Bar", Palette.Green, new Vector2(900, 72));
+        bar.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 1), new Vector2(900, 72), new Vector2(0, -222), new Vector2(0.5f, 1));
+        bar.Value = 62;
+        bar.Max = 100;
+        bar.Snap();
+        controller.Bar = bar;
+
+        var buttons = RectTransform.Create("Buttons", cardRect);
+        buttons.Place(new Vector2(0.5f, 0), new Vector2(920, 190), new Vector2(0, 44), new Vector2(0.5f, 0));
+        var row = buttons.GameObject.AddComponent<HorizontalLayoutGroup>();
+        row.Spacing = 24;
+        row.ChildAlignment = TextAnchor.MiddleCenter;
+        var merge = Widgets.Button(buttons, "Merge", "MERGE", Color.FromHex("#FF9F1C"), new Vector2(250, 176), 56);
+        merge.OnClick.AddListener(controller.Merge);
+        var battle = Widgets.Button(buttons, "Battle", "BATTLE!", Palette.Green, new Vector2(370, 176), 74);
+        battle.OnClick.AddListener(controller.Battle);
+        var boost = Widgets.Button(buttons, "Boost", "BOOST", Color.FromHex("#B26BFF"), new Vector2(250, 176), 56);
+        boost.Interactable = false;
+    }
+
+    private static Text Counter(RectTransform parent, string name, Texture icon, Vector2 anchor, Vector2 position, string value)
+    {
+        var pill = Widgets.Panel(parent, name, Palette.Navy.WithAlpha(0.55f), 50);
+        pill.RectTransform.Place(anchor, new Vector2(290, 96), position, new Vector2(0, 0.5f));
+        pill.RaycastTarget = false;
+        Widgets.Icon(pill.RectTransform, "Icon", icon, new Vector2(0, 0.5f), new Vector2(128, 128), new Vector2(6, 0));
+        var text = Widgets.Label(pill.RectTransform, "Value", value, 60, Color.White, 6, TextAnchor.MiddleCenter);
+        text.RectTransform.Stretch(left: 80);
+        return text;
     }
 }

@@ -1,25 +1,41 @@
 using System.Numerics;
 using Clankyard.Engine.Rendering;
+using Clankyard.Engine.UI;
 using Raylib_cs;
 using RColor = Raylib_cs.Color;
-using RMesh = Raylib_cs.Mesh;
+using RMaterial = Raylib_cs.Material;
 
 namespace Clankyard.Engine.Backend;
 
-/// <summary>Draws a world's cameras, renderers and texts with Raylib. Reads state, never changes it.</summary>
+/// <summary>
+/// Draws a world with Raylib: sky, the 3D scene (renderers that share a mesh and a material in
+/// one instanced call), effects, world texts, then the UI canvases. Reads state, never changes it.
+/// </summary>
 internal sealed unsafe class RaylibRenderer : IDisposable
 {
-    private const float ReferenceWidth = 1080f;
-    private readonly Dictionary<Rendering.Mesh, RMesh> uploaded = new();
+    private readonly RaylibResources resources = new();
+    private readonly RaylibText text = new();
+    private readonly Dictionary<(Rendering.Mesh, Rendering.Material), Batch> batches = new();
+    private readonly List<Batch> opaque = new();
+    private readonly List<Batch> transparent = new();
+    private RaylibEffects effects = null!;
+    private RaylibUi ui = null!;
     private Shader lit;
-    private Raylib_cs.Material material;
-    private int locLightDir, locLightColor, locAmbient, locEmission, locView, locFog, locFogDensity;
-    private Font font;
-    private bool fontLoaded;
+    private RMaterial material;
+    private Texture2D white;
+    private int locLightDir, locLightColor, locAmbient, locEmission, locView, locFog, locFogDensity, locUnlit;
 
-    public void Load()
+    public RaylibText Text => text;
+
+    public void Load(Platform.EngineLog log)
     {
         lit = Raylib.LoadShaderFromMemory(LitShaderSource.Vertex, LitShaderSource.Fragment);
+        if (lit.Id == Rlgl.GetShaderIdDefault())
+        {
+            log.Error("Lit shader failed to compile; 3D is drawn with the default shader.");
+        }
+
+        lit.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(lit, "instanceTransform");
         locLightDir = Raylib.GetShaderLocation(lit, "lightDirection");
         locLightColor = Raylib.GetShaderLocation(lit, "lightColor");
         locAmbient = Raylib.GetShaderLocation(lit, "ambientColor");
@@ -27,132 +43,230 @@ internal sealed unsafe class RaylibRenderer : IDisposable
         locView = Raylib.GetShaderLocation(lit, "viewPosition");
         locFog = Raylib.GetShaderLocation(lit, "fogColor");
         locFogDensity = Raylib.GetShaderLocation(lit, "fogDensity");
+        locUnlit = Raylib.GetShaderLocation(lit, "unlit");
         material = Raylib.LoadMaterialDefault();
         material.Shader = lit;
-        var path = FontLocator.Find();
-        if (path != null)
-        {
-            font = Raylib.LoadFontEx(path, 96, null, 0);
-            Raylib.GenTextureMipmaps(ref font.Texture);
-            Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
-            fontLoaded = true;
-        }
-        else
-        {
-            font = Raylib.GetFontDefault();
-        }
+        white = material.Maps[(int)MaterialMapIndex.Albedo].Texture;
+        text.Load(log);
+        effects = new RaylibEffects(resources);
+        ui = new RaylibUi(resources, text);
     }
 
     /// <summary>Draws the world into the current target of <paramref name="width"/> x <paramref name="height"/> pixels.</summary>
     public void Draw(World world, int width, int height)
     {
         var registry = world.Get<RenderRegistry>();
-        var camera = registry.MainCamera ?? (registry.Cameras.Count > 0 ? registry.Cameras[0] : null);
+        var screen = world.Get<ScreenState>();
+        var pixelScale = width / (float)screen.Width;
 
         // Clears depth too; the target is reused every frame.
         Raylib.ClearBackground(new RColor(30, 34, 48, 255));
-        if (camera != null)
+        var cameras = registry.Cameras;
+        for (var i = 0; i < cameras.Count; i++)
         {
-            Raylib.DrawRectangleGradientV(0, 0, width, height, ToRaylib(camera.SkyTop), ToRaylib(camera.SkyBottom));
-            Draw3D(registry, camera);
+            var camera = cameras[i];
+            if (camera.ClearWithSky)
+            {
+                Raylib.DrawRectangleGradientV(0, 0, width, height, ToRaylib(camera.SkyTop), ToRaylib(camera.SkyBottom));
+            }
+
+            Draw3D(registry, camera, width / (float)height);
         }
 
-        var scale = width / ReferenceWidth;
-        foreach (var text in registry.Texts)
+        var main = registry.MainCamera ?? (cameras.Count > 0 ? cameras[0] : null);
+        if (main != null)
         {
-            DrawText(text, scale);
+            DrawWorldTexts(registry, main, screen, pixelScale, height);
+        }
+
+        if (world.TryGet<UISystem>(out var uiSystem) && uiSystem != null)
+        {
+            ui.Draw(uiSystem, pixelScale, height);
         }
     }
 
-    private void Draw3D(RenderRegistry registry, Rendering.Camera camera)
+    private void Draw3D(RenderRegistry registry, Rendering.Camera camera, float aspect)
     {
         var t = camera.Transform;
         var position = t.Position;
-        var view = new Camera3D(position, position + t.Forward, t.Up, camera.FieldOfView, CameraProjection.Perspective);
-        Raylib.BeginMode3D(view);
+        Raylib.BeginMode3D(new Camera3D(position, position + t.Forward, t.Up, camera.FieldOfView, CameraProjection.Perspective));
 
-        // Mirror X so that a transform's right appears on the right of the screen.
-        Rlgl.MatrixMode(MatrixMode.Projection);
-        Rlgl.Scalef(-1, 1, 1);
-        Rlgl.MatrixMode(MatrixMode.ModelView);
+        // Our own matrices, so drawing and Camera.WorldToScreenPoint agree exactly.
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(camera.Projection(aspect)));
+        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(camera.ViewMatrix));
         Rlgl.DisableBackfaceCulling();
 
         var light = registry.Lights.Count > 0 ? registry.Lights[0] : null;
         var direction = light != null ? Vector3.Normalize(light.Transform.Forward) : Vector3.Normalize(new Vector3(-0.4f, -1f, 0.3f));
         var lightColor = light != null ? light.Color.Scaled(light.Intensity) : Rendering.Color.White;
         var ambient = light?.Ambient ?? new Rendering.Color(0.4f, 0.45f, 0.6f);
+        var fog = registry.FogColor ?? camera.SkyBottom;
         SetVec3(locLightDir, direction);
         SetVec3(locLightColor, new Vector3(lightColor.R, lightColor.G, lightColor.B));
         SetVec3(locAmbient, new Vector3(ambient.R, ambient.G, ambient.B));
         SetVec3(locView, position);
-        SetVec3(locFog, new Vector3(camera.SkyBottom.R, camera.SkyBottom.G, camera.SkyBottom.B));
-        Raylib.SetShaderValue(lit, locFogDensity, 0.012f, ShaderUniformDataType.Float);
+        SetVec3(locFog, new Vector3(fog.R, fog.G, fog.B));
+        Raylib.SetShaderValue(lit, locFogDensity, registry.FogEnabled ? registry.FogDensity : 0f, ShaderUniformDataType.Float);
 
-        foreach (var renderer in registry.Renderers)
+        var mask = camera.CullingMask;
+        Collect(registry, mask);
+        DrawBatches(opaque);
+
+        effects.Begin(camera);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
+        effects.Shadows(registry.Shadows, mask);
+        effects.End();
+        DrawBatches(transparent);
+
+        effects.Begin(camera);
+        for (var i = 0; i < registry.Trails.Count; i++)
         {
-            if (renderer.Mesh == null || renderer.Material == null)
+            if (Visible(registry.Trails[i].GameObject.Layer, mask))
             {
-                continue;
+                effects.Trail(registry.Trails[i]);
             }
-
-            var mesh = Upload(renderer.Mesh);
-            var m = renderer.Material;
-            material.Maps[(int)MaterialMapIndex.Albedo].Color = ToRaylib(m.BaseColor);
-            SetVec3(locEmission, new Vector3(m.EmissionColor.R, m.EmissionColor.G, m.EmissionColor.B));
-            Raylib.DrawMesh(mesh, material, Matrix4x4.Transpose(renderer.Transform.LocalToWorldMatrix));
         }
 
+        for (var i = 0; i < registry.Lines.Count; i++)
+        {
+            if (Visible(registry.Lines[i].GameObject.Layer, mask))
+            {
+                effects.Line(registry.Lines[i]);
+            }
+        }
+
+        for (var i = 0; i < registry.ParticleSystems.Count; i++)
+        {
+            var system = registry.ParticleSystems[i];
+            if (system.RenderMode == ParticleRenderMode.Billboard && system.ParticleCount > 0 && Visible(system.GameObject.Layer, mask))
+            {
+                effects.Particles(system);
+            }
+        }
+
+        for (var i = 0; i < registry.Billboards.Count; i++)
+        {
+            if (Visible(registry.Billboards[i].GameObject.Layer, mask))
+            {
+                effects.Billboard(registry.Billboards[i]);
+            }
+        }
+
+        effects.End();
+        Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
         Raylib.EndMode3D();
     }
 
-    private void DrawText(ScreenText text, float scale)
+    private void Collect(RenderRegistry registry, int mask)
     {
-        if (string.IsNullOrEmpty(text.Text))
+        for (var i = 0; i < opaque.Count; i++)
         {
-            return;
+            opaque[i].Count = 0;
         }
 
-        var size = text.Size * scale;
-        var spacing = size * 0.02f;
-        var measured = Raylib.MeasureTextEx(font, text.Text, size, spacing);
-        var at = text.Position * scale;
-        if (text.Centered)
+        for (var i = 0; i < transparent.Count; i++)
         {
-            at -= measured / 2f;
+            transparent[i].Count = 0;
         }
 
-        var outline = ToRaylib(text.Outline);
-        var o = MathF.Max(1f, size * 0.06f);
-        for (var i = 0; i < 8; i++)
+        opaque.Clear();
+        transparent.Clear();
+        var renderers = registry.Renderers;
+        for (var i = 0; i < renderers.Count; i++)
         {
-            var angle = i * MathF.PI / 4f;
-            Raylib.DrawTextEx(font, text.Text, at + new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * o, size, spacing, outline);
+            var r = renderers[i];
+            if (r.Mesh == null || r.Material == null || !Visible(r.GameObject.Layer, mask))
+            {
+                continue;
+            }
+
+            Add(r.Mesh, r.Material, Matrix4x4.Transpose(r.Transform.LocalToWorldMatrix));
         }
 
-        Raylib.DrawTextEx(font, text.Text, at, size, spacing, ToRaylib(text.Color));
+        var systems = registry.ParticleSystems;
+        for (var i = 0; i < systems.Count; i++)
+        {
+            var s = systems[i];
+            if (s.RenderMode != ParticleRenderMode.Mesh || s.Mesh == null || s.Material == null || !Visible(s.GameObject.Layer, mask))
+            {
+                continue;
+            }
+
+            var offset = s.WorldSpace ? Vector3.Zero : s.Transform.Position;
+            var particles = s.Particles;
+            for (var k = 0; k < particles.Length; k++)
+            {
+                ref readonly var p = ref particles[k];
+                var m = Matrix4x4.CreateScale(s.SizeAt(p)) * Matrix4x4.CreateRotationY(p.Rotation * MathF.PI / 180f) * Matrix4x4.CreateTranslation(p.Position + offset);
+                Add(s.Mesh, s.Material, Matrix4x4.Transpose(m));
+            }
+        }
     }
 
-    private RMesh Upload(Rendering.Mesh source)
+    private void Add(Rendering.Mesh mesh, Rendering.Material mat, Matrix4x4 transform)
     {
-        if (uploaded.TryGetValue(source, out var mesh))
+        if (!batches.TryGetValue((mesh, mat), out var batch))
         {
-            return mesh;
+            batch = new Batch(mesh, mat);
+            batches[(mesh, mat)] = batch;
         }
 
-        mesh = new RMesh(source.Vertices.Length, source.Indices.Length / 3);
-        mesh.AllocVertices();
-        mesh.AllocNormals();
-        mesh.AllocIndices();
-        source.Vertices.AsSpan().CopyTo(mesh.VerticesAs<Vector3>());
-        source.Normals.AsSpan().CopyTo(mesh.NormalsAs<Vector3>());
-        source.Indices.AsSpan().CopyTo(mesh.IndicesAs<ushort>());
-        Raylib.UploadMesh(ref mesh, false);
-        uploaded[source] = mesh;
-        return mesh;
+        if (batch.Count == 0)
+        {
+            (mat.IsTransparent ? transparent : opaque).Add(batch);
+        }
+
+        if (batch.Count == batch.Transforms.Length)
+        {
+            Array.Resize(ref batch.Transforms, batch.Transforms.Length * 2);
+        }
+
+        batch.Transforms[batch.Count++] = transform;
+    }
+
+    private void DrawBatches(List<Batch> list)
+    {
+        for (var i = 0; i < list.Count; i++)
+        {
+            var batch = list[i];
+            var m = batch.Material;
+            var map = &material.Maps[(int)MaterialMapIndex.Albedo];
+            map->Color = ToRaylib(m.BaseColor);
+            map->Texture = m.Texture != null ? resources.Texture(m.Texture) : white;
+            SetVec3(locEmission, new Vector3(m.EmissionColor.R, m.EmissionColor.G, m.EmissionColor.B));
+            Raylib.SetShaderValue(lit, locUnlit, m.Unlit ? 1f : 0f, ShaderUniformDataType.Float);
+            Raylib.DrawMeshInstanced(resources.Mesh(batch.Mesh), material, batch.Transforms, batch.Count);
+        }
+    }
+
+    private void DrawWorldTexts(RenderRegistry registry, Rendering.Camera camera, ScreenState screen, float pixelScale, int height)
+    {
+        var texts = registry.Texts;
+        var tanHalf = MathF.Tan(camera.FieldOfView * MathF.PI / 360f);
+        for (var i = 0; i < texts.Count; i++)
+        {
+            var t = texts[i];
+            if (string.IsNullOrEmpty(t.Text) || !Visible(t.GameObject.Layer, camera.CullingMask))
+            {
+                continue;
+            }
+
+            var p = camera.WorldToScreenPoint(t.Transform.Position);
+            if (p.Z <= camera.NearClip)
+            {
+                continue;
+            }
+
+            var size = t.Size * t.Transform.LossyScale.Y * screen.Height / (2f * tanHalf * p.Z) * pixelScale;
+            ui.DrawWorldText(t, new Vector2(p.X * pixelScale, height - p.Y * pixelScale), size);
+        }
     }
 
     private void SetVec3(int location, Vector3 value) => Raylib.SetShaderValue(lit, location, value, ShaderUniformDataType.Vec3);
+
+    private static bool Visible(int layer, int mask) => (mask & (1 << (layer & 31))) != 0;
 
     internal static RColor ToRaylib(Rendering.Color c) => new(
         (byte)Math.Clamp(c.R * 255f + 0.5f, 0f, 255f),
@@ -162,17 +276,17 @@ internal sealed unsafe class RaylibRenderer : IDisposable
 
     public void Dispose()
     {
-        foreach (var mesh in uploaded.Values)
-        {
-            Raylib.UnloadMesh(mesh);
-        }
-
-        uploaded.Clear();
-        if (fontLoaded)
-        {
-            Raylib.UnloadFont(font);
-        }
-
+        resources.Dispose();
+        text.Dispose();
+        material.Maps[(int)MaterialMapIndex.Albedo].Texture = white;
         Raylib.UnloadShader(lit);
+    }
+
+    private sealed class Batch(Rendering.Mesh mesh, Rendering.Material material)
+    {
+        public readonly Rendering.Mesh Mesh = mesh;
+        public readonly Rendering.Material Material = material;
+        public Matrix4x4[] Transforms = new Matrix4x4[8];
+        public int Count;
     }
 }

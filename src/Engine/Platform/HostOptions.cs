@@ -12,6 +12,8 @@ public sealed class HostOptions
           --screenshot FILE     draw in a window, save a PNG after --frames N (default 60), exit
           --data-dir DIR        keep saves and the log in DIR (else $CLANKYARD_DATA_DIR or the user data folder)
           --seed N              seed of the game's random numbers (default 1)
+          --script FILE         play pointer input from FILE (lines like "frame 30 down 540 900",
+                                positions in the 1080x1920 portrait frame, origin bottom left)
           --help                show this text
         """;
 
@@ -20,6 +22,7 @@ public sealed class HostOptions
     public string? ScreenshotPath { get; private set; }
     public string? DataDirectory { get; private set; }
     public int Seed { get; private set; } = 1;
+    public string? ScriptPath { get; private set; }
     public bool ShowHelp { get; private set; }
 
     /// <summary>Parses the arguments; on a mistake returns null and says why in <paramref name="error"/>.</summary>
@@ -80,6 +83,15 @@ public sealed class HostOptions
                     }
 
                     options.Seed = seed;
+                    break;
+                case "--script":
+                    options.ScriptPath = Next();
+                    if (string.IsNullOrWhiteSpace(options.ScriptPath))
+                    {
+                        error = "--script needs a file name.";
+                        return null;
+                    }
+
                     break;
                 case "--help" or "-h":
                     options.ShowHelp = true;

@@ -1,14 +1,23 @@
 namespace Clankyard.Engine.Rendering;
 
-/// <summary>What is there to draw: enabled cameras, lights, renderers and texts.</summary>
+/// <summary>What there is to draw: enabled cameras, lights, renderers and effects, in the order they were enabled.</summary>
 public sealed class RenderRegistry : IWorldFacility
 {
     private readonly List<Camera> cameras = new();
 
     public List<MeshRenderer> Renderers { get; } = new();
     public List<DirectionalLight> Lights { get; } = new();
-    public List<ScreenText> Texts { get; } = new();
+    public List<ParticleSystem> ParticleSystems { get; } = new();
+    public List<LineRenderer> Lines { get; } = new();
+    public List<TrailRenderer> Trails { get; } = new();
+    public List<BillboardRenderer> Billboards { get; } = new();
+    public List<WorldText> Texts { get; } = new();
+    public List<BlobShadow> Shadows { get; } = new();
     public IReadOnlyList<Camera> Cameras => cameras;
+
+    public bool FogEnabled { get; set; } = true;
+    public Color? FogColor { get; set; }
+    public float FogDensity { get; set; } = 0.012f;
 
     public Camera? MainCamera
     {
@@ -46,7 +55,27 @@ public sealed class RenderRegistry : IWorldFacility
 
     internal void Remove(DirectionalLight light) => Lights.Remove(light);
 
-    internal void Add(ScreenText text) => Texts.Add(text);
+    internal void Add(ParticleSystem system) => ParticleSystems.Add(system);
 
-    internal void Remove(ScreenText text) => Texts.Remove(text);
+    internal void Remove(ParticleSystem system) => ParticleSystems.Remove(system);
+
+    internal void Add(LineRenderer line) => Lines.Add(line);
+
+    internal void Remove(LineRenderer line) => Lines.Remove(line);
+
+    internal void Add(TrailRenderer trail) => Trails.Add(trail);
+
+    internal void Remove(TrailRenderer trail) => Trails.Remove(trail);
+
+    internal void Add(BillboardRenderer billboard) => Billboards.Add(billboard);
+
+    internal void Remove(BillboardRenderer billboard) => Billboards.Remove(billboard);
+
+    internal void Add(WorldText text) => Texts.Add(text);
+
+    internal void Remove(WorldText text) => Texts.Remove(text);
+
+    internal void Add(BlobShadow shadow) => Shadows.Add(shadow);
+
+    internal void Remove(BlobShadow shadow) => Shadows.Remove(shadow);
 }

@@ -1,0 +1,6 @@
+namespace Clankyard.Engine.UI;
+
+public interface IBeginDragHandler
+{
+    void OnBeginDrag(PointerEventData eventData);
+}

@@ -1,0 +1,6 @@
+namespace Clankyard.Engine.UI;
+
+public interface IPointerDownHandler
+{
+    void OnPointerDown(PointerEventData eventData);
+}

@@ -1,0 +1,10 @@
+namespace Clankyard.Engine.UI;
+
+/// <summary>Space kept free inside a layout group's rect, in canvas units.</summary>
+public readonly record struct RectPadding(float Left, float Right, float Top, float Bottom)
+{
+    public static RectPadding All(float value) => new(value, value, value, value);
+
+    public float Horizontal => Left + Right;
+    public float Vertical => Top + Bottom;
+}
