@@ -1,4 +1,5 @@
 using BrumoGames.Modules.LevelModule;
+using Clankyard.Content.Infrastructure;
 using Clankyard.Engine.Core;
 using Clankyard.Engine.Scenes;
 

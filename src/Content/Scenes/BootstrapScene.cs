@@ -26,6 +26,6 @@ public static class BootstrapScene
         saver._currency = new Currency { Name = "Coins" };
         saver._shopdata = new ShopData { Name = "ShopData" };
 
-        SplashView.Build();
+        OverlayView.BuildSplash(new GameObject("Splash"));
     }
 }

@@ -1,7 +1,6 @@
 using BrumoGames.Services.StateMachine;
 using Clankyard.Engine.Core;
 using Clankyard.Engine.Injection;
-using Clankyard.Engine.Rendering;
 using Clankyard.Engine.Scenes;
 
 namespace Clankyard.Content.Scenes;
@@ -16,7 +15,7 @@ public static class StoreStandInScene
         context.AddComponent<SceneInstaller>();
         context.AddComponent<StoreSceneInstaller>();
 
-        StandInSet.Build("STORE", Color.FromHex("#A070E0"), Color.FromHex("#F0E2FF"), Color.FromHex("#6A4FA0"), Color.FromHex("#FFD23F"));
+        StandInSet.Build("STORE", "BOOSTERS AND SKINS", StandInPalette.Store);
         new GameObject("StoreScreen").AddComponent<SceneReadyStandIn>().ReadyState = StateTransitionHolder.StateNames.ShopState;
     }
 }

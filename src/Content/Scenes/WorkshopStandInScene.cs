@@ -1,7 +1,6 @@
 using BrumoGames.Services.StateMachine;
 using Clankyard.Engine.Core;
 using Clankyard.Engine.Injection;
-using Clankyard.Engine.Rendering;
 using Clankyard.Engine.Scenes;
 
 namespace Clankyard.Content.Scenes;
@@ -12,11 +11,11 @@ namespace Clankyard.Content.Scenes;
 /// </summary>
 public static class WorkshopStandInScene
 {
-    public static void BuildWorkshop(Scene scene) => Build("WORKSHOP", StateTransitionHolder.StateNames.MergingState);
+    public static void BuildWorkshop(Scene scene) => Build("WORKSHOP", "YOUR ROBOT IS READY", StateTransitionHolder.StateNames.MergingState);
 
-    public static void BuildTutorialWorkshop(Scene scene) => Build("TRAINING YARD", StateTransitionHolder.StateNames.TutorialMergingState);
+    public static void BuildTutorialWorkshop(Scene scene) => Build("TRAINING YARD", "LET'S BUILD YOUR FIRST ROBOT", StateTransitionHolder.StateNames.TutorialMergingState);
 
-    private static void Build(string title, StateTransitionHolder.StateNames readyState)
+    private static void Build(string title, string caption, StateTransitionHolder.StateNames readyState)
     {
         var context = new GameObject("SceneContext");
         context.AddComponent<SceneContext>();
@@ -24,7 +23,7 @@ public static class WorkshopStandInScene
         context.AddComponent<MainSceneInstaller>();
 
         new GameObject("MergingSceneManager").AddComponent<MergingSceneManager>();
-        StandInSet.Build(title, Color.FromHex("#5FB8F0"), Color.FromHex("#D8F1FF"), new Color(0.36f, 0.42f, 0.55f), Color.FromHex("#FF8A1F"));
+        StandInSet.Build(title, caption, StandInPalette.Workshop);
         new GameObject("RobotPreview").AddComponent<SceneReadyStandIn>().ReadyState = readyState;
     }
 }

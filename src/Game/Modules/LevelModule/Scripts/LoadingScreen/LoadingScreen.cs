@@ -5,6 +5,8 @@ using Clankyard.Engine;
 using Clankyard.Engine.Core;
 using Clankyard.Engine.Injection;
 using Clankyard.Engine.Loop;
+using Clankyard.Engine.Rendering;
+using Clankyard.Engine.UI;
 
 namespace BrumoGames.Modules.LevelModule.LoadingScreen;
 
@@ -19,17 +21,17 @@ public class LoadingScreen : Behaviour, ILoadingScreen, IExitStateListener
     public static readonly string Scale = "_Scale";
 
     public float FadeDuration = 2f;
-    public GameObject? FadeImage;
-    public GameObject? BackgroundImage;
+    public Image? FadeImage;
+    public Image? BackgroundImage;
+
+    /// <summary>The fade image's material; its "_Scale" drives the curtain's shader.</summary>
+    public Material FadeMaterial = new(Color.White, "Curtain");
     public ScriptableState? LoadingState;
     public float _minShaderScaleValue;
     public float _maxShaderScaleValue = 0.5f;
 
     private Routine? _fadeCoroutine;
     private bool _isShown;
-
-    /// <summary>The value last written to the fade image's "_Scale".</summary>
-    public float CurrentScale { get; private set; }
 
     public bool IsShown => _isShown;
 
@@ -122,9 +124,9 @@ public class LoadingScreen : Behaviour, ILoadingScreen, IExitStateListener
         onEnded();
     }
 
-    private void SetBackground(bool on) => BackgroundImage?.SetActive(on);
+    private void SetBackground(bool on) => BackgroundImage?.GameObject.SetActive(on);
 
-    private void SetFade(bool on) => FadeImage?.SetActive(on);
+    private void SetFade(bool on) => FadeImage?.GameObject.SetActive(on);
 
-    private void WriteScale(float value) => CurrentScale = value;
+    private void WriteScale(float value) => FadeMaterial.SetFloat(Scale, value);
 }
