@@ -45,6 +45,13 @@ internal static class FlowKit
     public static ScriptableState Get(this StateMachine machine, StateTransitionHolder.StateNames name) =>
         (ScriptableState)machine.GetState(name.ToString());
 
+    /// <summary>The result of a task that game time has already completed.</summary>
+    public static T Done<T>(this Task<T> task)
+    {
+        Assert.True(task.IsCompletedSuccessfully, $"task is {task.Status}");
+        return task.GetAwaiter().GetResult();
+    }
+
     public static int Count(this World world, string message)
     {
         var n = 0;
