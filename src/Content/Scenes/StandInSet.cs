@@ -20,8 +20,8 @@ public static class StandInSet
         cam.FieldOfView = 38f;
         cam.SkyTop = palette.SkyTop;
         cam.SkyBottom = palette.SkyBottom;
-        camera.Transform.Position = new Vector3(0f, 5.6f, 10.5f);
-        camera.Transform.LookAt(new Vector3(0f, 0.9f, 0f));
+        camera.Transform.Position = new Vector3(0f, 3.8f, 10.5f);
+        camera.Transform.LookAt(new Vector3(0f, 1.3f, 0f));
 
         var sun = new GameObject("Sun");
         var light = sun.AddComponent<DirectionalLight>();

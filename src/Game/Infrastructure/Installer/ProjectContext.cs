@@ -23,6 +23,12 @@ public sealed class ProjectContext : Clankyard.Engine.Injection.Installer
 
     public static BootInstaller? Install()
     {
+        if (Contexts.App.TryResolve<BootInstaller>(out var installed))
+        {
+            Log.Warning("The application context is installed already; it installs once per run");
+            return installed;
+        }
+
         if (!Resources.TryLoad<Template>(ProjectContextPath, out var template) || template == null)
         {
             Log.Error($"Cannot install the application context: no template at {ProjectContextPath}");
@@ -42,5 +48,9 @@ public sealed class ProjectContext : Clankyard.Engine.Injection.Installer
         return installer;
     }
 
-    public override void Install(Container container) => _bootInstaller.Install(container);
+    public override void Install(Container container)
+    {
+        container.BindInstance(_bootInstaller);
+        _bootInstaller.Install(container);
+    }
 }
