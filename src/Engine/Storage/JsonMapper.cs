@@ -25,8 +25,9 @@ public static class JsonMapper
         {
             return JsonSerializer.Serialize(value, value.GetType(), pretty ? Pretty : Compact);
         }
-        catch (Exception e) when (e is NotSupportedException or InvalidOperationException)
+        catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException)
         {
+            // A reference cycle or a type with nothing to map.
             throw new JsonMappingException($"{value.GetType().Name} cannot be written as JSON: {e.Message}", e);
         }
     }

@@ -113,6 +113,7 @@ public readonly struct Sequence
 
     public Sequence WithDelay(float seconds) => Wrap(handle.WithDelay(seconds));
 
+    /// <summary>Plays the whole timeline <paramref name="count"/> times (-1 forever); incremental loops play as restarts.</summary>
     public Sequence WithLoops(int count, LoopMode mode = LoopMode.Restart) =>
         Wrap(handle.WithLoops(count, mode == LoopMode.Incremental ? LoopMode.Restart : mode));
 

@@ -103,7 +103,7 @@ public static class Tween
         return new Sequence(c);
     }
 
-    /// <summary>Kills every tween, for example when a battle starts; returns how many.</summary>
+    /// <summary>Kills every tween, for example before a new round of play; returns how many.</summary>
     public static int KillAll(bool complete = false) => Runner.KillAll(complete);
 
     /// <summary>Kills the tweens with this id or on this target; returns how many.</summary>

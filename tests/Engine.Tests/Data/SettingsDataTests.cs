@@ -2,7 +2,7 @@ using Clankyard.Engine.Data;
 
 namespace Clankyard.Engine.Tests.Data;
 
-public class SettingsDataTests : TestWorld
+public class SettingsDataTests : TestWorld, IDisposable
 {
     private readonly string folder = Path.Combine(Path.GetTempPath(), "clankyard-tests", Guid.NewGuid().ToString("N"));
 
@@ -10,6 +10,12 @@ public class SettingsDataTests : TestWorld
     {
         Directory.CreateDirectory(Path.Combine(folder, "Battle"));
         SettingsData.Folder = folder;
+    }
+
+    void IDisposable.Dispose()
+    {
+        Dispose();
+        Directory.Delete(folder, recursive: true);
     }
 
     public sealed class BattleSettings : DataAsset
