@@ -19,11 +19,11 @@ public static class DemoScene
     {
         var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
         var cam = camera.AddComponent<Camera>();
-        cam.FieldOfView = 38f;
+        cam.FieldOfView = 40f;
         cam.SkyTop = Palette.SkyTop;
         cam.SkyBottom = Palette.SkyBottom;
-        camera.Transform.Position = new Vector3(0f, 5.6f, 10.5f);
-        camera.Transform.LookAt(new Vector3(0f, 0.9f, 0f));
+        camera.Transform.Position = new Vector3(0f, 4.4f, 15f);
+        camera.Transform.LookAt(new Vector3(0f, 0.55f, 0f));
 
         var sun = new GameObject("Sun");
         var light = sun.AddComponent<DirectionalLight>();
@@ -78,11 +78,11 @@ public static class DemoScene
 
     private static void BuildArena()
     {
-        var ground = DemoRobot.Part(new GameObject("World"), "Ground", MeshKit.Quad(), new Material(Palette.Grass, "grass"), new Vector3(0, -0.72f, 0), new Vector3(120f, 1f, 120f));
+        var ground = DemoRobot.Part(new GameObject("World"), "Ground", MeshKit.Quad(), new Material(Palette.Grass, "grass"), new Vector3(0, -0.72f, 0), new Vector3(600f, 1f, 600f));
         ground.Transform.SetParent(null);
 
         var root = new GameObject("Arena");
-        var top = new Material(Palette.Teal, "arena top") { Texture = TextureKit.Checker(10, 0.1f) };
+        var top = new Material(Color.FromHex("#5CCFC0"), "arena top") { Texture = TextureKit.Checker(10, 0.1f) };
         DemoRobot.Part(root, "Platform", MeshKit.Cylinder(40), top, new Vector3(0, -0.2f, 0), new Vector3(6.4f, 0.4f, 6.4f));
         DemoRobot.Part(root, "Base", MeshKit.Cylinder(40), new Material(Color.FromHex("#1C8C86"), "arena base"), new Vector3(0, -0.55f, 0), new Vector3(7.2f, 0.4f, 7.2f));
         DemoRobot.Part(root, "Rim", MeshKit.Torus(0.06f, 48, 10), new Material(Palette.Yellow, "arena rim"), new Vector3(0, 0f, 0), new Vector3(6.5f, 2f, 6.5f));
@@ -109,7 +109,7 @@ public static class DemoScene
 
         var coinMesh = MeshKit.Cylinder(24);
         var coinMat = new Material(Palette.Gold, "coin") { EmissionColor = Color.FromHex("#5A3C00") };
-        Vector3[] coins = [new(-2.1f, 0.7f, 1.6f), new(2.2f, 0.7f, 1.2f)];
+        Vector3[] coins = [new(-2.0f, 0.75f, 1.9f), new(2.1f, 0.75f, 1.5f)];
         for (var i = 0; i < coins.Length; i++)
         {
             var pivot = new GameObject("Pickup");

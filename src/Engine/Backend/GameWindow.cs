@@ -74,8 +74,13 @@ public sealed class GameWindow : IDisposable
         Raylib.ClearBackground(new Raylib_cs.Color(12, 14, 22, 255));
         if (targetSize != (0, 0))
         {
+            // Opaque: see-through drawing lowered the picture's alpha, which must not let the clear colour through.
             var source = new Rectangle(0, 0, target.Texture.Width, -target.Texture.Height);
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableColorBlend();
             Raylib.DrawTexturePro(target.Texture, source, viewport, Vector2.Zero, 0, Raylib_cs.Color.White);
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableColorBlend();
         }
 
         Raylib.EndDrawing();

@@ -67,7 +67,7 @@ internal sealed unsafe class RaylibRenderer : IDisposable
             var camera = cameras[i];
             if (camera.ClearWithSky)
             {
-                Raylib.DrawRectangleGradientV(0, 0, width, height, ToRaylib(camera.SkyTop), ToRaylib(camera.SkyBottom));
+                DrawSky(camera, registry, pixelScale, width, height);
             }
 
             Draw3D(registry, camera, width / (float)height);
@@ -82,6 +82,31 @@ internal sealed unsafe class RaylibRenderer : IDisposable
         if (world.TryGet<UISystem>(out var uiSystem) && uiSystem != null)
         {
             ui.Draw(uiSystem, pixelScale, height);
+        }
+    }
+
+    // The gradient ends at the horizon in the fog colour, so distant ground melts into the sky.
+    private static void DrawSky(Rendering.Camera camera, RenderRegistry registry, float pixelScale, int width, int height)
+    {
+        var top = ToRaylib(camera.SkyTop);
+        var bottom = ToRaylib(registry.FogEnabled && registry.FogColor.HasValue ? registry.FogColor.Value : camera.SkyBottom);
+        var forward = camera.Transform.Forward;
+        var flat = new Vector3(forward.X, 0, forward.Z);
+        var horizon = (float)height;
+        if (flat.LengthSquared() > 1e-4f)
+        {
+            var p = camera.WorldToScreenPoint(camera.Transform.Position + Vector3.Normalize(flat) * camera.FarClip * 0.5f);
+            if (p.Z > 0)
+            {
+                horizon = Math.Clamp(height - p.Y * pixelScale, height * 0.2f, height);
+            }
+        }
+
+        var h = (int)MathF.Ceiling(horizon);
+        Raylib.DrawRectangleGradientV(0, 0, width, h, top, bottom);
+        if (h < height)
+        {
+            Raylib.DrawRectangle(0, h, width, height - h, bottom);
         }
     }
 

@@ -114,8 +114,8 @@ internal sealed unsafe class RaylibText : ITextMeasurer, IDisposable
 
     private void Ring(int* p, int count, Vector2 at, float size, float spacing, float radius, RColor color)
     {
-        // Copies round a circle make the outline; more of them when it is thick so corners stay filled.
-        var steps = radius > 3f ? 16 : 8;
+        // Copies round a circle make the outline; a few more when it is thick so corners stay filled.
+        var steps = radius > 6f ? 12 : 8;
         for (var i = 0; i < steps; i++)
         {
             var a = i * MathF.Tau / steps;

@@ -92,6 +92,20 @@ internal sealed class RaylibUi
                 return;
             }
 
+            if (image.FillAmount < 1f && image.Sprite == null && image.FillMethod == FillMethod.Horizontal && rect.Width * image.FillAmount >= rect.Height)
+            {
+                // A rounded bar keeps its rounded end while it is at least as long as it is tall.
+                var bar = rect;
+                bar.Width = rect.Width * image.FillAmount;
+                if (image.FillReversed)
+                {
+                    bar.X = rect.X + rect.Width - bar.Width;
+                }
+
+                DrawPanel(item, image, bar, color, k);
+                return;
+            }
+
             if (image.FillAmount < 1f)
             {
                 var fill = rect;

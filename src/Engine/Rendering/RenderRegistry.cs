@@ -13,7 +13,15 @@ public sealed class RenderRegistry : IWorldFacility
     public List<BillboardRenderer> Billboards { get; } = new();
     public List<WorldText> Texts { get; } = new();
     public List<BlobShadow> Shadows { get; } = new();
-    public IReadOnlyList<Camera> Cameras => cameras;
+    /// <summary>Enabled cameras by depth (ties keep the order they were enabled).</summary>
+    public IReadOnlyList<Camera> Cameras
+    {
+        get
+        {
+            SortCameras();
+            return cameras;
+        }
+    }
 
     public bool FogEnabled { get; set; } = true;
     public Color? FogColor { get; set; }
@@ -23,6 +31,7 @@ public sealed class RenderRegistry : IWorldFacility
     {
         get
         {
+            SortCameras();
             for (var i = 0; i < cameras.Count; i++)
             {
                 if (cameras[i].GameObject.Tag == Camera.MainCameraTag)
@@ -39,13 +48,26 @@ public sealed class RenderRegistry : IWorldFacility
     {
     }
 
-    internal void Add(Camera camera)
-    {
-        cameras.Add(camera);
-        cameras.Sort(static (a, b) => a.Depth.CompareTo(b.Depth));
-    }
+    internal void Add(Camera camera) => cameras.Add(camera);
 
     internal void Remove(Camera camera) => cameras.Remove(camera);
+
+    // Depth can change at any time; a stable insertion sort of a handful of cameras costs nothing.
+    private void SortCameras()
+    {
+        for (var i = 1; i < cameras.Count; i++)
+        {
+            var c = cameras[i];
+            var j = i - 1;
+            while (j >= 0 && cameras[j].Depth > c.Depth)
+            {
+                cameras[j + 1] = cameras[j];
+                j--;
+            }
+
+            cameras[j + 1] = c;
+        }
+    }
 
     internal void Add(MeshRenderer renderer) => Renderers.Add(renderer);
 

@@ -118,20 +118,33 @@ public static class TextureKit
             MathF.Max(under.A, a));
     }
 
-    // Signed distance to a five-pointed star, negative inside.
+    // Signed distance to a five-pointed star pointing up, negative inside.
     private static float Star(Vector2 p, float outer, float inner)
     {
-        var angle = MathF.Atan2(p.X, -p.Y);
-        var sector = MathF.PI / 5f;
-        var a = MathF.Abs(((angle % (2 * sector)) + 2 * sector) % (2 * sector) - sector);
-        var q = new Vector2(MathF.Sin(a), MathF.Cos(a)) * p.Length();
-        var tip = new Vector2(0, outer);
-        var valley = new Vector2(MathF.Sin(sector), MathF.Cos(sector)) * inner;
-        var edge = valley - tip;
-        var h = Math.Clamp(Vector2.Dot(q - tip, edge) / edge.LengthSquared(), 0f, 1f);
-        var distance = Vector2.Distance(q, tip + edge * h);
-        var side = edge.X * (q.Y - tip.Y) - edge.Y * (q.X - tip.X);
-        return side > 0 ? -distance : distance;
+        Span<Vector2> points = stackalloc Vector2[10];
+        for (var i = 0; i < 10; i++)
+        {
+            var a = i * MathF.PI / 5f;
+            var r = i % 2 == 0 ? outer : inner;
+            points[i] = new Vector2(MathF.Sin(a) * r, -MathF.Cos(a) * r);
+        }
+
+        var best = float.MaxValue;
+        var inside = false;
+        for (int i = 0, j = 9; i < 10; j = i++)
+        {
+            var a = points[j];
+            var b = points[i];
+            var edge = b - a;
+            var h = Math.Clamp(Vector2.Dot(p - a, edge) / edge.LengthSquared(), 0f, 1f);
+            best = MathF.Min(best, Vector2.Distance(p, a + edge * h));
+            if ((a.Y > p.Y) != (b.Y > p.Y) && p.X < a.X + (p.Y - a.Y) / (b.Y - a.Y) * edge.X)
+            {
+                inside = !inside;
+            }
+        }
+
+        return inside ? -best : best;
     }
 
     private static Texture Cached(string key, Func<Texture> build)

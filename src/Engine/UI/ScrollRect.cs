@@ -72,7 +72,8 @@ public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEn
 
         dragging = true;
         Velocity = Vector2.Zero;
-        dragStartCanvas = Content.Canvas.ScreenToCanvas(eventData.Position);
+        // From the press point, so the content stays under the finger once the drag threshold is passed.
+        dragStartCanvas = Content.Canvas.ScreenToCanvas(eventData.PressPosition);
         contentStart = Content.AnchoredPosition;
     }
 

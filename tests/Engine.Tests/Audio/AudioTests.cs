@@ -1,0 +1,49 @@
+using Clankyard.Engine.Audio;
+using Clankyard.Engine.Core;
+
+namespace Clankyard.Engine.Tests.Audio;
+
+public class AudioTests : TestWorld
+{
+    [Fact]
+    public void Headless_sounds_play_silently_for_their_length()
+    {
+        var audio = World.Get<AudioSystem>();
+        var device = Assert.IsType<SilentAudioDevice>(audio.Device);
+        var source = new GameObject("Speaker").AddComponent<AudioSource>();
+        source.Clip = audio.Sounds.Explosion;
+        source.Play();
+        Assert.True(source.IsPlaying);
+
+        World.StepSeconds(audio.Sounds.Explosion.Length + 0.1f);
+        Assert.False(source.IsPlaying);
+
+        source.Loop = true;
+        source.Play();
+        World.StepSeconds(3f);
+        Assert.True(source.IsPlaying);
+        source.GameObject.SetActive(false);
+        Assert.False(source.IsPlaying);
+
+        GameAudio.PlayOneShot(GameAudio.Sounds.Coin);
+        Assert.Same(audio.Sounds.Coin, device.LastPlayed);
+        Assert.Equal(3, device.PlayCount);
+    }
+
+    [Fact]
+    public void The_synthesised_bank_has_short_clean_sounds()
+    {
+        var bank = World.Get<AudioSystem>().Sounds;
+        string[] names = ["click", "coin", "shot", "hit", "explosion", "reward", "pop", "error"];
+        foreach (var name in names)
+        {
+            var clip = bank.Get(name);
+            Assert.NotNull(clip);
+            Assert.InRange(clip.Length, 0.03f, 1.5f);
+            Assert.All(clip.Samples, s => Assert.InRange(s, -1f, 1f));
+            Assert.True(clip.Samples.Max(MathF.Abs) > 0.2f, $"{name} is nearly silent");
+        }
+
+        Assert.Null(bank.Get("nope"));
+    }
+}

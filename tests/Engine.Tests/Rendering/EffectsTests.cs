@@ -1,0 +1,97 @@
+using System.Numerics;
+using Clankyard.Engine.Core;
+using Clankyard.Engine.Rendering;
+
+namespace Clankyard.Engine.Tests.Rendering;
+
+public class EffectsTests : TestWorld
+{
+    [Fact]
+    public void A_burst_emits_once_falls_under_gravity_and_dies_after_its_lifetime()
+    {
+        var system = new GameObject("Burst").AddComponent<ParticleSystem>();
+        system.Loop = false;
+        system.Duration = 0.2f;
+        system.RateOverTime = 0;
+        system.AddBurst(0f, 30);
+        system.StartLifetime = 1f;
+        system.StartSpeed = 0f;
+        system.Gravity = new Vector3(0, -10, 0);
+        Frames(1);
+        Assert.Equal(30, system.ParticleCount);
+
+        Frames(30);
+        Assert.Equal(30, system.ParticleCount);
+        Assert.All(system.Particles.ToArray(), p => Assert.True(p.Position.Y < -1f));
+        Assert.False(system.IsPlaying);
+
+        Frames(40);
+        Assert.Equal(0, system.ParticleCount);
+        Assert.True(system.IsFinished);
+    }
+
+    [Fact]
+    public void A_stream_emits_at_its_rate_up_to_the_cap_and_stop_ends_emission()
+    {
+        var system = new GameObject("Stream").AddComponent<ParticleSystem>();
+        system.RateOverTime = 60;
+        system.StartLifetime = 10f;
+        system.MaxParticles = 200;
+        World.StepSeconds(1f);
+        Assert.InRange(system.ParticleCount, 58, 61);
+
+        World.StepSeconds(5f);
+        Assert.Equal(200, system.ParticleCount);
+
+        system.Stop(clear: true);
+        Frames(10);
+        Assert.Equal(0, system.ParticleCount);
+        system.Play();
+        Frames(10);
+        Assert.True(system.ParticleCount > 0);
+    }
+
+    [Fact]
+    public void Colour_and_size_change_over_life()
+    {
+        var system = new GameObject("Fx").AddComponent<ParticleSystem>();
+        system.StartColor = Color.White;
+        system.EndColor = Color.Black.WithAlpha(0);
+        Assert.Equal(new Color(0.5f, 0.5f, 0.5f, 0.5f), system.ColorAt(0.5f));
+        var young = new Particle { Size = 1, Lifetime = 1, Age = 0 };
+        var old = new Particle { Size = 1, Lifetime = 1, Age = 1 };
+        Assert.Equal(system.StartSizeMultiplier, system.SizeAt(young), 4);
+        Assert.Equal(system.EndSizeMultiplier, system.SizeAt(old), 4);
+    }
+
+    [Fact]
+    public void A_trail_records_points_as_its_object_moves_and_forgets_old_ones()
+    {
+        var go = new GameObject("Shot");
+        var trail = go.AddComponent<TrailRenderer>();
+        trail.Time = 0.25f;
+        trail.MinVertexDistance = 0.05f;
+        for (var i = 0; i < 10; i++)
+        {
+            go.Transform.Position = new Vector3(i * 0.2f, 0, 0);
+            Frames(1);
+        }
+
+        Assert.InRange(trail.PointCount, 10, 10);
+        // Standing still, at most the point where it rests is kept.
+        Frames(30);
+        Assert.InRange(trail.PointCount, 0, 1);
+    }
+
+    [Fact]
+    public void A_line_keeps_its_points_and_refuses_an_index_past_the_end()
+    {
+        var line = new GameObject("Laser").AddComponent<LineRenderer>();
+        line.SetPositions([Vector3.Zero, Vector3.UnitX, Vector3.UnitY]);
+        line.SetPosition(1, new Vector3(2, 0, 0));
+
+        Assert.Equal(3, line.PositionCount);
+        Assert.Equal(new Vector3(2, 0, 0), line.GetPosition(1));
+        Assert.Throws<ArgumentOutOfRangeException>(() => line.SetPosition(3, Vector3.One));
+    }
+}
