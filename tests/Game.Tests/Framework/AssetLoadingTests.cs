@@ -1,6 +1,7 @@
 using BrumoGames.Modules.Utils;
 using Clankyard.Engine.Assets;
 using Clankyard.Engine.Core;
+using Clankyard.Engine.Injection;
 
 namespace Clankyard.Game.Tests.Framework;
 
@@ -52,5 +53,26 @@ public class AssetLoadingTests : GameWorld
         Assert.NotNull(part.Find("wheel"));
         Assert.Null(await missing);
         Assert.True(World.Log.Contains(Clankyard.Engine.Platform.LogLevel.Error, "Object creation failed Chassis9_9"));
+    }
+
+    public class NeedsSave : Behaviour
+    {
+        public SaveManager? Save;
+
+        [Inject]
+        public void Construct(SaveManager save) => Save = save;
+    }
+
+    [Fact]
+    public async Task The_factory_with_a_container_injects_the_new_part_before_returning_it()
+    {
+        Addressables.Register("Body1_0", new Template("Body1_0", root => root.AddComponent<NeedsSave>()));
+        var container = new Container("test");
+        container.BindInstance(SaveManager.Instance);
+
+        var made = new ObjectFactory().CreatePart("Body1_0", container, null);
+        Frames(3);
+
+        Assert.Same(SaveManager.Instance, (await made)!.GameObject.GetComponent<NeedsSave>()!.Save);
     }
 }

@@ -1,6 +1,7 @@
 using Clankyard.Engine;
 using Clankyard.Engine.Assets;
 using Clankyard.Engine.Core;
+using Clankyard.Engine.Injection;
 
 /// <summary>Creates parts, items and screens from addressable templates and releases them.</summary>
 public class ObjectFactory
@@ -18,6 +19,18 @@ public class ObjectFactory
             Log.Error("Object creation failed " + partName);
             return null;
         }
+    }
+
+    /// <summary>As above, and the container injects the new object (every component) before it is returned.</summary>
+    public async Task<Transform?> CreatePart(string partName, Container container, Transform? parent)
+    {
+        var part = await CreatePart(partName, parent);
+        if (part != null)
+        {
+            container.InjectGameObject(part.GameObject);
+        }
+
+        return part;
     }
 
     public void Release(GameObject obj) => Addressables.ReleaseInstance(obj);
