@@ -37,8 +37,7 @@ public static class Program
             LoadScript(world, options.ScriptPath);
         }
 
-        GameContent.Register(world);
-        world.Scenes.LoadSceneAsync(GameContent.FirstScene);
+        GameContent.Boot(world);
 
         if (windowed)
         {

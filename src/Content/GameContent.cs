@@ -1,16 +1,43 @@
+using BrumoGames.Infrastructure.Installer;
+using BrumoGames.Modules.LevelModule;
+using Clankyard.Content.Infrastructure;
 using Clankyard.Content.Scenes;
+using Clankyard.Content.Settings;
 using Clankyard.Engine;
+using Clankyard.Engine.Scenes;
 
 namespace Clankyard.Content;
 
-/// <summary>Everything an editor would hold: registers the game's scenes with a world.</summary>
+/// <summary>Everything an editor would hold: the game's resources and its scenes by name and number.</summary>
 public static class GameContent
 {
-    /// <summary>The scene the app opens first.</summary>
-    public const string FirstScene = DemoScene.Name;
+    /// <summary>The scene the game opens first.</summary>
+    public const string FirstScene = BootstrapScene.Name;
 
     public static void Register(World world)
     {
+        GameSettings.Register();
+        InfrastructureContent.Register();
+        Add(world, MainScenesEnum.Bootstrap, BootstrapScene.Build);
+        Add(world, MainScenesEnum.BackgroundScene, BackgroundScene.Build);
+        Add(world, MainScenesEnum.MergingsScene, WorkshopStandInScene.BuildWorkshop);
+        Add(world, MainScenesEnum.GameSceneWinter, ArenaStandInScene.BuildWinter);
+        Add(world, MainScenesEnum.GameSceneDesert, ArenaStandInScene.BuildDesert);
+        Add(world, MainScenesEnum.GameSceneForest, ArenaStandInScene.BuildForest);
+        Add(world, MainScenesEnum.StoreScene, StoreStandInScene.Build);
+        Add(world, MainScenesEnum.TutorialMergingsScene, WorkshopStandInScene.BuildTutorialWorkshop);
+        Add(world, MainScenesEnum.TutorialDesert, ArenaStandInScene.BuildTutorialDesert);
         world.Scenes.Register(DemoScene.Name, DemoScene.BuildIndex, DemoScene.Build);
     }
+
+    /// <summary>Registers the content, installs the application context and opens the boot scene.</summary>
+    public static SceneOperation Boot(World world)
+    {
+        Register(world);
+        ProjectContext.Install();
+        return world.Scenes.LoadSceneAsync(FirstScene);
+    }
+
+    private static void Add(World world, MainScenesEnum scene, Action<Scene> build) =>
+        world.Scenes.Register(scene.ToString(), (int)scene, build);
 }

@@ -1,0 +1,5 @@
+namespace BrumoGames.Infrastructure.TypeSearchers;
+
+public interface ISearchInfo
+{
+}

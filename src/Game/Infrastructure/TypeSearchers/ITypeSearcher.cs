@@ -1,0 +1,8 @@
+namespace BrumoGames.Infrastructure.TypeSearchers;
+
+public interface ITypeSearcher
+{
+    void Search();
+
+    void Reset();
+}

@@ -1,0 +1,6 @@
+namespace BrumoGames.Infrastructure.TypeSearchers;
+
+public class ServiceSearcher : TypeSearcher<IService, ServiceInfo>
+{
+    protected override ServiceInfo CreateNewInfo(Type type) => new(type);
+}

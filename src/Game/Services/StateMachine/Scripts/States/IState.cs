@@ -1,0 +1,6 @@
+namespace BrumoGames.Services.StateMachine.States;
+
+public interface IState
+{
+    void Enter();
+}

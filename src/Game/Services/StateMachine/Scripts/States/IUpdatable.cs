@@ -1,0 +1,6 @@
+namespace BrumoGames.Services.StateMachine.States;
+
+public interface IUpdatable
+{
+    void UpdateState();
+}

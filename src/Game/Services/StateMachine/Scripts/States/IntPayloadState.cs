@@ -1,0 +1,5 @@
+namespace BrumoGames.Services.StateMachine.States;
+
+public class IntPayloadState : PlayloadedState<int>
+{
+}

@@ -1,0 +1,6 @@
+namespace BrumoGames.Services.StateMachine.States.Listners;
+
+public interface IEnterStateListener
+{
+    void OnStateEnter();
+}
