@@ -1,6 +1,7 @@
 using BrumoGames.Infrastructure.Installer;
 using BrumoGames.Modules.LevelModule;
 using Clankyard.Content.Infrastructure;
+using Clankyard.Content.Models;
 using Clankyard.Content.Scenes;
 using Clankyard.Content.Settings;
 using Clankyard.Engine;
@@ -17,6 +18,7 @@ public static class GameContent
     public static void Register(World world)
     {
         GameSettings.Register();
+        PartTemplates.Register();
         InfrastructureContent.Register();
         Add(world, MainScenesEnum.Bootstrap, BootstrapScene.Build);
         Add(world, MainScenesEnum.BackgroundScene, BackgroundScene.Build);
