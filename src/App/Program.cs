@@ -31,6 +31,9 @@ public static class Program
             Headless = !windowed,
             Seed = options.Seed,
             LogToConsole = true,
+
+            // The game never probes the network; reachability is a setting for trying offline play.
+            NetworkReachable = Environment.GetEnvironmentVariable("CLANKYARD_OFFLINE") is not ("1" or "true"),
         });
         if (options.ScriptPath != null)
         {
