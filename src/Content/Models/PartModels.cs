@@ -40,25 +40,25 @@ public static class PartModels
         var length = 1.7f + 0.1f * level;
         var height = ChassisHeight(level);
         var track = MeshKit.RoundedBox(new Vector3(0.38f + 0.03f * level, height * 0.8f, length), 0.16f);
-        Part(root, "Track L", track, trim, new Vector3(-width / 2f, height * 0.4f, 0));
-        Part(root, "Track R", track, trim, new Vector3(width / 2f, height * 0.4f, 0));
+        Shapes.Part(root, "Track L", track, trim, new Vector3(-width / 2f, height * 0.4f, 0));
+        Shapes.Part(root, "Track R", track, trim, new Vector3(width / 2f, height * 0.4f, 0));
         var wheels = 3 + level / 3;
         var wheel = MeshKit.Cylinder(16);
         for (var i = 0; i < wheels; i++)
         {
             var z = -length * 0.36f + i * (length * 0.72f / (wheels - 1));
-            Part(root, $"Wheel L{i}", wheel, second, new Vector3(-width / 2f - 0.21f - 0.015f * level, height * 0.4f, z), new Vector3(0.3f, 0.05f, 0.3f), new Vector3(0, 0, 90));
-            Part(root, $"Wheel R{i}", wheel, second, new Vector3(width / 2f + 0.21f + 0.015f * level, height * 0.4f, z), new Vector3(0.3f, 0.05f, 0.3f), new Vector3(0, 0, 90));
+            Shapes.Part(root, $"Wheel L{i}", wheel, second, new Vector3(-width / 2f - 0.21f - 0.015f * level, height * 0.4f, z), new Vector3(0.3f, 0.05f, 0.3f), new Vector3(0, 0, 90));
+            Shapes.Part(root, $"Wheel R{i}", wheel, second, new Vector3(width / 2f + 0.21f + 0.015f * level, height * 0.4f, z), new Vector3(0.3f, 0.05f, 0.3f), new Vector3(0, 0, 90));
         }
 
-        Part(root, "Deck", MeshKit.RoundedBox(new Vector3(width - 0.2f, height * 0.45f, length * 0.85f), 0.12f), main, new Vector3(0, height * 0.75f, 0));
+        Shapes.Part(root, "Deck", MeshKit.RoundedBox(new Vector3(width - 0.2f, height * 0.45f, length * 0.85f), 0.12f), main, new Vector3(0, height * 0.75f, 0));
         for (var i = 0; i < level / 2; i++)
         {
             var side = i % 2 == 0 ? -1f : 1f;
-            Part(root, $"Skirt {i}", MeshKit.Wedge(), main, new Vector3(side * (width / 2f + 0.05f), height * 0.7f, -length * 0.25f + (i / 2) * 0.5f), new Vector3(0.12f, 0.3f, 0.45f), new Vector3(0, side * 90f, 0));
+            Shapes.Part(root, $"Skirt {i}", MeshKit.Wedge(), main, new Vector3(side * (width / 2f + 0.05f), height * 0.7f, -length * 0.25f + (i / 2) * 0.5f), new Vector3(0.12f, 0.3f, 0.45f), new Vector3(0, side * 90f, 0));
         }
 
-        Part(root, "Light", MeshKit.Sphere(12, 8), glow, new Vector3(0, height * 0.75f, length * 0.43f), new Vector3(0.16f + 0.02f * level));
+        Shapes.Part(root, "Light", MeshKit.Sphere(12, 8), glow, new Vector3(0, height * 0.75f, length * 0.43f), new Vector3(0.16f + 0.02f * level));
     }
 
     public static void Body(GameObject root, int level, int skin)
@@ -67,24 +67,24 @@ public static class PartModels
         var height = BodyHeight(level);
         var width = 1.25f + 0.08f * level;
         var depth = 1.1f + 0.07f * level;
-        Part(root, "Hull", MeshKit.RoundedBox(new Vector3(width, height * 0.78f, depth), 0.24f), main, new Vector3(0, height * 0.39f, 0));
-        Part(root, "Head", MeshKit.RoundedBox(new Vector3(width * 0.62f, height * 0.3f, depth * 0.66f), 0.16f), second, new Vector3(0, height * 0.85f, 0.05f));
-        Part(root, "Visor", MeshKit.RoundedBox(new Vector3(width * 0.5f, height * 0.11f, 0.08f), 0.05f), glow, new Vector3(0, height * 0.86f, depth * 0.33f + 0.05f));
-        Part(root, "Chest", MeshKit.RoundedBox(new Vector3(width * 0.6f, height * 0.28f, 0.1f), 0.05f), trim, new Vector3(0, height * 0.38f, depth / 2f));
-        Part(root, "Core", MeshKit.Sphere(12, 8), glow, new Vector3(0, height * 0.38f, depth / 2f + 0.05f), new Vector3(0.14f + 0.02f * level));
+        Shapes.Part(root, "Hull", MeshKit.RoundedBox(new Vector3(width, height * 0.78f, depth), 0.24f), main, new Vector3(0, height * 0.39f, 0));
+        Shapes.Part(root, "Head", MeshKit.RoundedBox(new Vector3(width * 0.62f, height * 0.3f, depth * 0.66f), 0.16f), second, new Vector3(0, height * 0.85f, 0.05f));
+        Shapes.Part(root, "Visor", MeshKit.RoundedBox(new Vector3(width * 0.5f, height * 0.11f, 0.08f), 0.05f), glow, new Vector3(0, height * 0.86f, depth * 0.33f + 0.05f));
+        Shapes.Part(root, "Chest", MeshKit.RoundedBox(new Vector3(width * 0.6f, height * 0.28f, 0.1f), 0.05f), trim, new Vector3(0, height * 0.38f, depth / 2f));
+        Shapes.Part(root, "Core", MeshKit.Sphere(12, 8), glow, new Vector3(0, height * 0.38f, depth / 2f + 0.05f), new Vector3(0.14f + 0.02f * level));
 
         // One more armour plate on each shoulder every other level.
         for (var i = 0; i <= level / 2; i++)
         {
             var y = height * (0.62f - i * 0.16f);
-            Part(root, $"Plate L{i}", MeshKit.RoundedBox(new Vector3(0.16f, height * 0.18f, depth * 0.8f), 0.06f), trim, new Vector3(-width / 2f - 0.06f, y, 0));
-            Part(root, $"Plate R{i}", MeshKit.RoundedBox(new Vector3(0.16f, height * 0.18f, depth * 0.8f), 0.06f), trim, new Vector3(width / 2f + 0.06f, y, 0));
+            Shapes.Part(root, $"Plate L{i}", MeshKit.RoundedBox(new Vector3(0.16f, height * 0.18f, depth * 0.8f), 0.06f), trim, new Vector3(-width / 2f - 0.06f, y, 0));
+            Shapes.Part(root, $"Plate R{i}", MeshKit.RoundedBox(new Vector3(0.16f, height * 0.18f, depth * 0.8f), 0.06f), trim, new Vector3(width / 2f + 0.06f, y, 0));
         }
 
         if (level >= 3)
         {
-            Part(root, "Antenna", MeshKit.Cylinder(8), trim, new Vector3(width * 0.25f, height + 0.15f, -0.15f), new Vector3(0.05f, 0.4f, 0.05f));
-            Part(root, "Antenna Tip", MeshKit.Sphere(10, 6), glow, new Vector3(width * 0.25f, height + 0.38f, -0.15f), new Vector3(0.14f));
+            Shapes.Part(root, "Antenna", MeshKit.Cylinder(8), trim, new Vector3(width * 0.25f, height + 0.15f, -0.15f), new Vector3(0.05f, 0.4f, 0.05f));
+            Shapes.Part(root, "Antenna Tip", MeshKit.Sphere(10, 6), glow, new Vector3(width * 0.25f, height + 0.38f, -0.15f), new Vector3(0.14f));
         }
     }
 
@@ -95,15 +95,15 @@ public static class PartModels
         var barrels = 1 + l / 3;
         var thickness = 0.2f + 0.03f * l;
         var length = 0.9f + 0.1f * l;
-        Part(root, "Turret", MeshKit.RoundedBox(new Vector3(0.55f + 0.1f * barrels, 0.34f + 0.03f * l, 0.6f), 0.12f), main, new Vector3(0, 0.17f + 0.015f * l, 0));
+        Shapes.Part(root, "Turret", MeshKit.RoundedBox(new Vector3(0.55f + 0.1f * barrels, 0.34f + 0.03f * l, 0.6f), 0.12f), main, new Vector3(0, 0.17f + 0.015f * l, 0));
         for (var i = 0; i < barrels; i++)
         {
             var x = (i - (barrels - 1) / 2f) * (thickness + 0.06f);
-            Part(root, $"Barrel {i}", MeshKit.Cylinder(14), second, new Vector3(x, 0.2f + 0.015f * l, length / 2f + 0.2f), new Vector3(thickness, length / 2f, thickness), new Vector3(90, 0, 0));
-            Part(root, $"Muzzle {i}", MeshKit.Torus(0.22f), trim, new Vector3(x, 0.2f + 0.015f * l, length + 0.2f), new Vector3(thickness * 1.5f), new Vector3(90, 0, 0));
+            Shapes.Part(root, $"Barrel {i}", MeshKit.Cylinder(14), second, new Vector3(x, 0.2f + 0.015f * l, length / 2f + 0.2f), new Vector3(thickness, length / 2f, thickness), new Vector3(90, 0, 0));
+            Shapes.Part(root, $"Muzzle {i}", MeshKit.Torus(0.22f), trim, new Vector3(x, 0.2f + 0.015f * l, length + 0.2f), new Vector3(thickness * 1.5f), new Vector3(90, 0, 0));
         }
 
-        Part(root, "Sight", MeshKit.Sphere(10, 6), glow, new Vector3(0, 0.38f + 0.03f * l, 0.1f), new Vector3(0.12f + 0.015f * l));
+        Shapes.Part(root, "Sight", MeshKit.Sphere(10, 6), glow, new Vector3(0, 0.38f + 0.03f * l, 0.1f), new Vector3(0.12f + 0.015f * l));
     }
 
     /// <summary>The workshop's coin: a fat gold coin standing on its rim.</summary>
@@ -111,8 +111,8 @@ public static class PartModels
     {
         var gold = Shared("coin gold", Color.FromHex("#FFC83D"), Color.FromHex("#3A2800"));
         var rim = Shared("coin rim", Color.FromHex("#E89A1A"), Color.Black);
-        Part(root, "Coin", MeshKit.Cylinder(24), gold, new Vector3(0, 0.55f, 0), new Vector3(0.9f, 0.12f, 0.9f), new Vector3(90, 0, 0));
-        Part(root, "Rim", MeshKit.Torus(0.12f, 28, 10), rim, new Vector3(0, 0.55f, 0), new Vector3(0.9f), new Vector3(90, 0, 0));
+        Shapes.Part(root, "Coin", MeshKit.Cylinder(24), gold, new Vector3(0, 0.55f, 0), new Vector3(0.9f, 0.12f, 0.9f), new Vector3(90, 0, 0));
+        Shapes.Part(root, "Rim", MeshKit.Torus(0.12f, 28, 10), rim, new Vector3(0, 0.55f, 0), new Vector3(0.9f), new Vector3(90, 0, 0));
     }
 
     private static (Material Main, Material Second, Material Trim, Material Glow) Paint(int level, int skin)
@@ -138,20 +138,6 @@ public static class PartModels
             }
 
             return material;
-        }
-    }
-
-    private static void Part(GameObject parent, string name, Mesh mesh, Material material, Vector3 position, Vector3? scale = null, Vector3? euler = null)
-    {
-        var go = new GameObject(name, parent.Transform);
-        var renderer = go.AddComponent<MeshRenderer>();
-        renderer.Mesh = mesh;
-        renderer.Material = material;
-        go.Transform.LocalPosition = position;
-        go.Transform.LocalScale = scale ?? Vector3.One;
-        if (euler.HasValue)
-        {
-            go.Transform.LocalEulerAngles = euler.Value;
         }
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Clankyard.Content.Demo;
+using Clankyard.Content.Models;
 using Clankyard.Engine.Core;
 using Clankyard.Engine.Rendering;
 using Clankyard.Engine.UI;
@@ -87,9 +88,9 @@ public static class DemoScene
         orbit.Angle = 60f;
         var body = new Material(Color.FromHex("#FFFFFF"), "drone");
         var eye = new Material(Palette.Cyan, "drone eye") { EmissionColor = Color.FromHex("#2AB8C8") };
-        DemoRobot.Part(drone, "Shell", MeshKit.Sphere(), body, Vector3.Zero, new Vector3(0.42f, 0.36f, 0.42f));
-        DemoRobot.Part(drone, "Ring", MeshKit.Torus(0.12f), new Material(Palette.Steel, "drone ring"), Vector3.Zero, new Vector3(0.62f, 0.5f, 0.62f));
-        DemoRobot.Part(drone, "Eye", MeshKit.Sphere(), eye, new Vector3(0, 0.02f, 0.17f), new Vector3(0.16f));
+        Shapes.Part(drone, "Shell", MeshKit.Sphere(), body, Vector3.Zero, new Vector3(0.42f, 0.36f, 0.42f));
+        Shapes.Part(drone, "Ring", MeshKit.Torus(0.12f), new Material(Palette.Steel, "drone ring"), Vector3.Zero, new Vector3(0.62f, 0.5f, 0.62f));
+        Shapes.Part(drone, "Eye", MeshKit.Sphere(), eye, new Vector3(0, 0.02f, 0.17f), new Vector3(0.16f));
         var trail = drone.AddComponent<TrailRenderer>();
         trail.Time = 0.45f;
         trail.StartWidth = 0.16f;
@@ -104,14 +105,14 @@ public static class DemoScene
 
     private static void BuildArena()
     {
-        var ground = DemoRobot.Part(new GameObject("World"), "Ground", MeshKit.Quad(), new Material(Palette.Grass, "grass"), new Vector3(0, -0.72f, 0), new Vector3(600f, 1f, 600f));
+        var ground = Shapes.Part(new GameObject("World"), "Ground", MeshKit.Quad(), new Material(Palette.Grass, "grass"), new Vector3(0, -0.72f, 0), new Vector3(600f, 1f, 600f));
         ground.Transform.SetParent(null);
 
         var root = new GameObject("Arena");
         var top = new Material(Color.FromHex("#5CCFC0"), "arena top") { Texture = TextureKit.Checker(10, 0.1f) };
-        DemoRobot.Part(root, "Platform", MeshKit.Cylinder(40), top, new Vector3(0, -0.2f, 0), new Vector3(6.4f, 0.4f, 6.4f));
-        DemoRobot.Part(root, "Base", MeshKit.Cylinder(40), new Material(Color.FromHex("#1C8C86"), "arena base"), new Vector3(0, -0.55f, 0), new Vector3(7.2f, 0.4f, 7.2f));
-        DemoRobot.Part(root, "Rim", MeshKit.Torus(0.06f, 48, 10), new Material(Palette.Yellow, "arena rim"), new Vector3(0, 0f, 0), new Vector3(6.5f, 2f, 6.5f));
+        Shapes.Part(root, "Platform", MeshKit.Cylinder(40), top, new Vector3(0, -0.2f, 0), new Vector3(6.4f, 0.4f, 6.4f));
+        Shapes.Part(root, "Base", MeshKit.Cylinder(40), new Material(Color.FromHex("#1C8C86"), "arena base"), new Vector3(0, -0.55f, 0), new Vector3(7.2f, 0.4f, 7.2f));
+        Shapes.Part(root, "Rim", MeshKit.Torus(0.06f, 48, 10), new Material(Palette.Yellow, "arena rim"), new Vector3(0, 0f, 0), new Vector3(6.5f, 2f, 6.5f));
 
         // Repeated props share mesh and material: drawn instanced.
         var trunk = new Material(Color.FromHex("#8B5A2B"), "bark");
@@ -122,15 +123,15 @@ public static class DemoScene
         {
             var p = trees[i] + new Vector3(0, -0.72f, 0);
             var s = 0.9f + (i % 3) * 0.2f;
-            DemoRobot.Part(root, "Trunk", MeshKit.Cylinder(10), trunk, p + new Vector3(0, 0.5f * s, 0), new Vector3(0.35f * s, 1f * s, 0.35f * s));
-            DemoRobot.Part(root, "Leaves", MeshKit.Cone(12), leaves, p + new Vector3(0, 1.8f * s, 0), new Vector3(1.8f * s, 2.2f * s, 1.8f * s));
-            DemoRobot.Part(root, "Leaves Top", MeshKit.Cone(12), leaves, p + new Vector3(0, 2.7f * s, 0), new Vector3(1.3f * s, 1.6f * s, 1.3f * s));
+            Shapes.Part(root, "Trunk", MeshKit.Cylinder(10), trunk, p + new Vector3(0, 0.5f * s, 0), new Vector3(0.35f * s, 1f * s, 0.35f * s));
+            Shapes.Part(root, "Leaves", MeshKit.Cone(12), leaves, p + new Vector3(0, 1.8f * s, 0), new Vector3(1.8f * s, 2.2f * s, 1.8f * s));
+            Shapes.Part(root, "Leaves Top", MeshKit.Cone(12), leaves, p + new Vector3(0, 2.7f * s, 0), new Vector3(1.3f * s, 1.6f * s, 1.3f * s));
         }
 
         Vector3[] rocks = [new(-4.6f, 0, 2.8f), new(4.9f, 0, 1.8f), new(-5.2f, 0, -1.2f)];
         for (var i = 0; i < rocks.Length; i++)
         {
-            DemoRobot.Part(root, "Rock", MeshKit.RoundedBox(0.35f), rock, rocks[i] + new Vector3(0, -0.5f, 0), new Vector3(0.9f, 0.6f, 0.8f), new Vector3(0, i * 37f, 0));
+            Shapes.Part(root, "Rock", MeshKit.RoundedBox(0.35f), rock, rocks[i] + new Vector3(0, -0.5f, 0), new Vector3(0.9f, 0.6f, 0.8f), new Vector3(0, i * 37f, 0));
         }
 
         var coinMesh = MeshKit.Cylinder(24);
@@ -143,7 +144,7 @@ public static class DemoScene
             pivot.Transform.LocalEulerAngles = new Vector3(0, -70f - i * 30f, 0);
             var bob = pivot.AddComponent<Bob>();
             bob.Phase = i * 1.7f;
-            DemoRobot.Part(pivot, "Coin", coinMesh, coinMat, Vector3.Zero, new Vector3(0.55f, 0.1f, 0.55f), new Vector3(90, 0, 0));
+            Shapes.Part(pivot, "Coin", coinMesh, coinMat, Vector3.Zero, new Vector3(0.55f, 0.1f, 0.55f), new Vector3(90, 0, 0));
             var shadow = pivot.AddComponent<BlobShadow>();
             shadow.Radius = 0.45f;
             shadow.Opacity = 0.3f;
