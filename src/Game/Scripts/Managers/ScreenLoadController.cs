@@ -49,13 +49,14 @@ public class ScreenLoadController
         }
 
         var address = screenType.ToString();
-        var created = await _screensFactory.CreatePart(address, parent);
+        var created = container != null
+            ? await _screensFactory.CreatePart(address, container, parent)
+            : await _screensFactory.CreatePart(address, parent);
         if (created == null)
         {
             return null;
         }
 
-        container?.InjectGameObject(created.GameObject);
         var screen = created.GameObject.GetComponent<IScreen>() ?? created.GetComponentInChildren<IScreen>(includeInactive: true);
         if (screen == null)
         {
