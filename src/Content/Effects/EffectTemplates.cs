@@ -15,7 +15,7 @@ namespace Clankyard.Content.Effects;
 /// </summary>
 public static class EffectTemplates
 {
-    private static readonly Color Fire = Color.FromHex("#FFB330");
+    private static readonly Color Fire = Color.FromHex("#FF9A1F");
     private static readonly Color Ember = Color.FromHex("#FF5A1F");
     private static readonly Color SmokeGrey = Color.FromHex("#A7ADBA");
     private static readonly Color Spark = Color.FromHex("#FFF2A8");
@@ -79,8 +79,8 @@ public static class EffectTemplates
         flash.AddBurst(0f, 1);
         flash.StartLifetime = 0.18f;
         flash.StartSpeed = 0f;
-        flash.StartSize = 3.2f;
-        flash.StartColor = Color.FromHex("#FFF6D0");
+        flash.StartSize = 2.2f;
+        flash.StartColor = Color.FromHex("#FFD27A").WithAlpha(0.8f);
         flash.EndColor = Fire.WithAlpha(0f);
         flash.Additive = true;
 
@@ -96,7 +96,9 @@ public static class EffectTemplates
         fire.StartColor = Fire;
         fire.EndColor = Ember.WithAlpha(0f);
         fire.EndSizeMultiplier = 1.6f;
-        fire.Additive = true;
+
+        // Blended, not added: on a bright arena added fire turns white.
+        fire.Additive = false;
 
         Smoke(root, 10, 1.4f, 0.9f);
     }
@@ -124,7 +126,7 @@ public static class EffectTemplates
         fire.StartColor = Fire;
         fire.EndColor = Ember.WithAlpha(0f);
         fire.EndSizeMultiplier = 1.8f;
-        fire.Additive = true;
+        fire.Additive = false;
 
         Smoke(root, 16, 1.8f, 1.5f);
     }
