@@ -3,7 +3,7 @@ using Clankyard.Engine.Core;
 namespace Clankyard.Engine.UI;
 
 /// <summary>Fades, disables or lets the pointer pass through a whole subtree.</summary>
-public sealed class CanvasGroup : Behaviour
+public sealed class CanvasGroup : Behaviour, Tweens.IFadeTarget
 {
     private float alpha = 1f;
 

@@ -5,7 +5,7 @@ using Clankyard.Engine.Rendering;
 namespace Clankyard.Engine.UI;
 
 /// <summary>Something a canvas draws in its element's rect, and that the pointer can hit.</summary>
-public abstract class Graphic : Behaviour
+public abstract class Graphic : Behaviour, Tweens.IColorTarget, Tweens.IFadeTarget
 {
     private RectTransform? rectTransform;
 

@@ -6,7 +6,7 @@ namespace Clankyard.Engine.UI;
 /// A rect filled with a colour or a sprite: rounded panels with a darker lower edge, icons,
 /// progress bars (filled horizontally, vertically or radially).
 /// </summary>
-public sealed class Image : Graphic
+public sealed class Image : Graphic, Tweens.IFillTarget
 {
     private float fillAmount = 1f;
 
