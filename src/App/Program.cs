@@ -40,7 +40,15 @@ public static class Program
             LoadScript(world, options.ScriptPath);
         }
 
-        GameContent.Boot(world);
+        if (options.SceneName == null)
+        {
+            GameContent.Boot(world);
+        }
+        else if (!GameContent.Open(world, options.SceneName))
+        {
+            Console.Error.WriteLine($"There is no scene named '{options.SceneName}'.");
+            return 2;
+        }
 
         if (windowed)
         {

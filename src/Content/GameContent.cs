@@ -40,6 +40,19 @@ public static class GameContent
         return world.Scenes.LoadSceneAsync(FirstScene);
     }
 
+    /// <summary>Registers the content and opens one scene by name, without the boot; false when there is none.</summary>
+    public static bool Open(World world, string sceneName)
+    {
+        Register(world);
+        if (!world.Scenes.IsRegistered(sceneName))
+        {
+            return false;
+        }
+
+        world.Scenes.LoadSceneAsync(sceneName);
+        return true;
+    }
+
     private static void Add(World world, MainScenesEnum scene, Action<Scene> build) =>
         world.Scenes.Register(scene.ToString(), (int)scene, build);
 }

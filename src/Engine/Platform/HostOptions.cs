@@ -14,6 +14,7 @@ public sealed class HostOptions
           --seed N              seed of the game's random numbers (default 1)
           --script FILE         play pointer input from FILE (lines like "frame 30 down 540 900",
                                 positions in the 1080x1920 portrait frame, origin bottom left)
+          --scene NAME          open the registered scene NAME instead of booting the game (for a look at one scene)
           --help                show this text
         """;
 
@@ -23,6 +24,7 @@ public sealed class HostOptions
     public string? DataDirectory { get; private set; }
     public int Seed { get; private set; } = 1;
     public string? ScriptPath { get; private set; }
+    public string? SceneName { get; private set; }
     public bool ShowHelp { get; private set; }
 
     /// <summary>Parses the arguments; on a mistake returns null and says why in <paramref name="error"/>.</summary>
@@ -89,6 +91,15 @@ public sealed class HostOptions
                     if (string.IsNullOrWhiteSpace(options.ScriptPath))
                     {
                         error = "--script needs a file name.";
+                        return null;
+                    }
+
+                    break;
+                case "--scene":
+                    options.SceneName = Next();
+                    if (string.IsNullOrWhiteSpace(options.SceneName))
+                    {
+                        error = "--scene needs a scene name.";
                         return null;
                     }
 
