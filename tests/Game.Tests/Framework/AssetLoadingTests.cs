@@ -37,6 +37,29 @@ public class AssetLoadingTests : GameWorld
     }
 
     [Fact]
+    public void A_damaged_json_file_is_set_aside_and_the_copy_from_the_save_before_is_read()
+    {
+        JsonSaver.Save("ShopData", new ShopRecord { Hash = "a", IsPurchased = true });
+        JsonSaver.Save("ShopData", new ShopRecord { Hash = "b" });
+        var path = Path.Combine(DataFolder, "ShopData");
+        File.WriteAllText(path, "{ not json");
+
+        var loaded = JsonSaver.Load<ShopRecord>("ShopData");
+
+        Assert.Equal("a", loaded!.Hash);
+        Assert.Contains(World.Log.Entries, e => e.Level == Clankyard.Engine.Platform.LogLevel.Error && e.Message.StartsWith("[Json Saver] "));
+        Assert.Single(Directory.GetFiles(DataFolder, "ShopData.damaged-*"));
+
+        // The next save must not bury the good copy under the damaged text.
+        JsonSaver.Save("ShopData", new ShopRecord { Hash = "c" });
+        Assert.Equal("c", JsonSaver.Load<ShopRecord>("ShopData")!.Hash);
+
+        JsonSaver.Delete("ShopData");
+        Assert.DoesNotContain(Directory.GetFiles(DataFolder, "ShopData*"), f => !f.Contains(".damaged-"));
+        Assert.Null(JsonSaver.Load<ShopRecord>("ShopData"));
+    }
+
+    [Fact]
     public async Task The_factory_builds_a_template_under_its_parent_and_a_missing_one_logs_and_gives_none()
     {
         Addressables.Register("Chassis0_0", new Template("Chassis0_0", root => new GameObject("wheel", root.Transform)));

@@ -22,7 +22,11 @@ public static class JsonSaver
         }
     }
 
-    /// <summary>The record, or null when the file is missing, unreadable or not a record of this kind.</summary>
+    /// <summary>
+    /// The record, or null when the file is missing, unreadable or not a record of this kind. A
+    /// damaged file is set aside and the copy kept by the save before it is read instead, so the
+    /// next save cannot bury that copy under the damaged text.
+    /// </summary>
     public static T? Load<T>(string filename) where T : class
     {
         string path;
@@ -36,10 +40,24 @@ public static class JsonSaver
             return null;
         }
 
-        if (!File.Exists(path))
+        if (!SafeFile.Exists(path))
         {
             Log.Info("[Json Saver] File Exists False");
             return null;
+        }
+
+        return TryRead(path, out T? record) || TryRead(SafeFile.BackupPath(path), out record) ? record : null;
+    }
+
+    /// <summary>Deletes the file with the copies its saves keep.</summary>
+    public static void Delete(string filename) => SafeFile.Delete(PathOf(filename));
+
+    private static bool TryRead<T>(string path, out T? record) where T : class
+    {
+        record = null;
+        if (!File.Exists(path))
+        {
+            return false;
         }
 
         string text;
@@ -50,26 +68,31 @@ public static class JsonSaver
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Error("[Json Saver] " + e.Message);
-            return null;
+            return false;
         }
 
         try
         {
-            return JsonMapper.FromJson<T>(text);
+            record = JsonMapper.FromJson<T>(text);
+            return true;
         }
         catch (Exception e) when (e is FormatException or JsonMappingException)
         {
             Log.Error("[Json Saver] " + e.Message);
-            return null;
+            SetAside(path);
+            return false;
         }
     }
 
-    public static void Delete(string filename)
+    private static void SetAside(string path)
     {
-        var path = PathOf(filename);
-        if (File.Exists(path))
+        try
         {
-            File.Delete(path);
+            Log.Warning("[Json Saver] " + Path.GetFileName(path) + " is set aside as " + Path.GetFileName(SafeFile.SetAside(path, "damaged", Application.UtcNow)));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error("[Json Saver] " + e.Message);
         }
     }
 
