@@ -59,6 +59,22 @@ public class AssetLoadingTests : GameWorld
         Assert.Null(JsonSaver.Load<ShopRecord>("ShopData"));
     }
 
+    public class LoopRecord
+    {
+        public LoopRecord? Next;
+    }
+
+    [Fact]
+    public void A_record_that_cannot_be_written_is_logged_and_reported_as_not_saved()
+    {
+        var record = new LoopRecord();
+        record.Next = record;
+
+        Assert.False(JsonSaver.Save("ShopData", record));
+        Assert.Contains(World.Log.Entries, e => e.Level == Clankyard.Engine.Platform.LogLevel.Error && e.Message.StartsWith("[Json Saver] "));
+        Assert.False(File.Exists(Path.Combine(DataFolder, "ShopData")));
+    }
+
     [Fact]
     public async Task The_factory_builds_a_template_under_its_parent_and_a_missing_one_logs_and_gives_none()
     {

@@ -15,7 +15,7 @@ public static class JsonSaver
             SafeFile.WriteAllText(path, JsonMapper.ToJson(record!));
             return true;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException or NotSupportedException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException or NotSupportedException or JsonMappingException or ArgumentNullException)
         {
             Log.Error("[Json Saver] " + e.Message);
             return false;
