@@ -30,6 +30,23 @@ public class SharedHelperTests
     }
 
     [Fact]
+    public void A_named_layer_is_set_on_the_whole_tree_and_an_unknown_name_changes_nothing()
+    {
+        using var world = new Clankyard.Engine.World(new Clankyard.Engine.WorldOptions());
+        Clankyard.Engine.Physics.PhysicsLayers.SetName(7, "Robots");
+        var root = new Clankyard.Engine.Core.GameObject("root");
+        var child = new Clankyard.Engine.Core.GameObject("child", root.Transform);
+        var grandchild = new Clankyard.Engine.Core.GameObject("grandchild", child.Transform);
+
+        root.SetGameLayerRecursive("Robots");
+        Assert.Equal(new[] { 7, 7, 7 }, new[] { root.Layer, child.Layer, grandchild.Layer });
+
+        root.SetGameLayerRecursive("NoSuchLayer");
+        Assert.Equal(new[] { 7, 7, 7 }, new[] { root.Layer, child.Layer, grandchild.Layer });
+        Assert.True(world.Log.Contains(Clankyard.Engine.Platform.LogLevel.Error, "No layer is named 'NoSuchLayer'; root keeps its layer."));
+    }
+
+    [Fact]
     public void Html_colour_that_does_not_parse_is_all_zero() =>
         Assert.Equal(new Clankyard.Engine.Rendering.Color(0, 0, 0, 0), "#zz".ToColor());
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Clankyard.Engine;
 using Clankyard.Engine.Core;
+using Clankyard.Engine.Physics;
 using Clankyard.Engine.Rendering;
 
 /// <summary>Small vector, colour, easing and layer helpers shared across the game.</summary>
@@ -89,6 +90,19 @@ public static class ExtensionMethods
     public static float GetEaseInOutSine(float time, float duration) => -(MathF.Cos(MathF.PI * (time / duration)) - 1f) / 2f;
 
     public static float GetEaseOutSine(float time, float duration) => MathF.Sin(time / duration * MathF.PI / 2f);
+
+    /// <summary>Sets the named layer on the object and its descendants; an unknown name is logged and changes nothing.</summary>
+    public static void SetGameLayerRecursive(this GameObject obj, string layerName)
+    {
+        var layer = PhysicsLayers.NameToLayer(layerName);
+        if (layer < 0)
+        {
+            Log.Error($"No layer is named '{layerName}'; {obj.Name} keeps its layer.");
+            return;
+        }
+
+        obj.SetGameLayerRecursive(layer);
+    }
 
     /// <summary>Sets the layer on the object and, depth first, on every descendant.</summary>
     public static void SetGameLayerRecursive(this GameObject obj, int layer)
