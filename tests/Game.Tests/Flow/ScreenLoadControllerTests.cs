@@ -138,6 +138,28 @@ public class ScreenLoadControllerTests : IDisposable
     }
 
     [Fact]
+    public void A_screen_held_below_its_template_root_is_released_whole_when_closed()
+    {
+        Addressables.Register(nameof(ScreenType.NewMap), new Template("NewMap", go =>
+        {
+            var panel = new GameObject("Panel", go.Transform);
+            var group = panel.AddComponent<CanvasGroup>();
+            new GameObject("Content", panel.Transform);
+            panel.AddComponent<TestScreen>()._canvasGroup = group;
+        }));
+        var task = Open(ScreenType.NewMap);
+        world.StepSeconds(0.5f);
+        Assert.NotNull(task.Done());
+
+        Close(ScreenType.NewMap);
+        world.StepSeconds(0.5f);
+
+        Assert.Empty(GameObject.FindObjectsOfType<TestScreen>());
+        Assert.Equal(0, parent.ChildCount);
+        Assert.Equal(new[] { true, false }, changes);
+    }
+
+    [Fact]
     public void Resetting_forgets_open_screens_without_closing_them()
     {
         Open(ScreenType.GetMoney);

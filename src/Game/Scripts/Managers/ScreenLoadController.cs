@@ -65,6 +65,9 @@ public class ScreenLoadController
             return null;
         }
 
+        // The screen's object is the whole instance, so closing releases all of it even when
+        // the screen sits below the template's root.
+        screen.obj = created.GameObject;
         screen.Initialize(this);
         if (_screens.ContainsKey(screenType))
         {
