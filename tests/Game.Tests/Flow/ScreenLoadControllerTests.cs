@@ -138,6 +138,29 @@ public class ScreenLoadControllerTests : IDisposable
     }
 
     [Fact]
+    public void A_screen_closed_during_its_fade_in_is_never_activated_and_fades_out_from_where_it_was()
+    {
+        var task = Open(ScreenType.GetMoney);
+        world.StepSeconds(0.15f);
+        var screen = (TestScreen)task.Done()!;
+        var content = screen.Transform.GetChild(0);
+
+        Close(ScreenType.GetMoney);
+        var alpha = screen.canvasGroup!.Alpha;
+        for (var i = 0; i < 20; i++)
+        {
+            world.StepFrames(1);
+            Assert.False(screen.isActive);
+            Assert.True(screen.canvasGroup.Alpha <= alpha + 1e-4f, "the closing screen must not brighten again");
+            alpha = screen.canvasGroup.Alpha;
+        }
+
+        Assert.True(content.LocalScale.X > 1.1f);
+        world.StepSeconds(0.3f);
+        Assert.Empty(GameObject.FindObjectsOfType<TestScreen>());
+    }
+
+    [Fact]
     public void A_screen_held_below_its_template_root_is_released_whole_when_closed()
     {
         Addressables.Register(nameof(ScreenType.NewMap), new Template("NewMap", go =>

@@ -126,7 +126,7 @@ public class ScreenLoadController
         }
 
         group.Alpha = 0f;
-        var alpha = Tween.To(() => group.Alpha, a => group.Alpha = a, 1f, FadeDuration).WithEase(Ease.Linear);
+        var alpha = Tween.To(() => group.Alpha, a => group.Alpha = a, 1f, FadeDuration).WithEase(Ease.Linear).WithTarget(group);
         var content = Content(group);
         if (content == null)
         {
@@ -146,10 +146,17 @@ public class ScreenLoadController
             return;
         }
 
+        // A fade-in still running would brighten the closing screen and activate it at its end.
+        var content = Content(group);
+        Tween.Kill(group);
+        if (content != null)
+        {
+            Tween.Kill(content);
+        }
+
         // Closing ends even when the fade is cut short (all tweens killed, the scene gone),
         // so a closed screen is always released and no longer counts as open.
-        var alpha = Tween.To(() => group.Alpha, a => group.Alpha = a, 0f, FadeDuration).WithEase(Ease.Linear);
-        var content = Content(group);
+        var alpha = Tween.To(() => group.Alpha, a => group.Alpha = a, 0f, FadeDuration).WithEase(Ease.Linear).WithTarget(group);
         if (content == null)
         {
             alpha.OnKill(onDone);
