@@ -95,4 +95,18 @@ public class SettingsAssetTests : GameWorld
 
         Assert.True(coin.IsCompletedSuccessfully);
     }
+
+    [Fact]
+    public void A_missing_or_bad_colour_in_settings_data_is_logged_and_reads_as_black()
+    {
+        var asset = new RobotEmissionColorSettings();
+        Clankyard.Engine.Storage.JsonMapper.FromJsonOverwrite("{\"_robotEmissionColors\":[{\"_name\":\"L0\",\"_emissionColors\":[\"#FF0000\",null,\"pink\"]}]}", asset);
+
+        var colours = asset.robotEmissionColors[0].emissionColors;
+
+        Assert.Equal(Clankyard.Engine.Rendering.Color.Red, colours[0]);
+        Assert.Equal(Clankyard.Engine.Rendering.Color.Black, colours[1]);
+        Assert.Equal(Clankyard.Engine.Rendering.Color.Black, colours[2]);
+        Assert.Equal(2, World.Log.Entries.Count(e => e.Level == LogLevel.Error));
+    }
 }

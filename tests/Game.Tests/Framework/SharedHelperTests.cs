@@ -47,6 +47,9 @@ public class SharedHelperTests
     }
 
     [Fact]
-    public void Html_colour_that_does_not_parse_is_all_zero() =>
+    public void Html_colour_that_does_not_parse_is_all_zero()
+    {
         Assert.Equal(new Clankyard.Engine.Rendering.Color(0, 0, 0, 0), "#zz".ToColor());
+        Assert.Equal(new Clankyard.Engine.Rendering.Color(0, 0, 0, 0), ((string?)null).ToColor());
+    }
 }

@@ -55,8 +55,13 @@ public static class ExtensionMethods
     }
 
     /// <summary>The colour of an HTML colour text; all channels 0 when it does not parse.</summary>
-    public static Color ToColor(this string hexColor)
+    public static Color ToColor(this string? hexColor)
     {
+        if (string.IsNullOrWhiteSpace(hexColor))
+        {
+            return new Color(0, 0, 0, 0);
+        }
+
         try
         {
             return Color.FromHex(hexColor);

@@ -5,8 +5,14 @@ using Clankyard.Engine.Rendering;
 public static class ColorText
 {
     /// <summary>The colour of a text; a bad text is logged and reads as black so the game goes on.</summary>
-    public static Color Parse(string text, string where)
+    public static Color Parse(string? text, string where)
     {
+        if (string.IsNullOrWhiteSpace(text))
+        {
+            Log.Error($"[Settings] {where}: a colour is missing; black is used.");
+            return Color.Black;
+        }
+
         try
         {
             return Color.FromHex(text);
