@@ -256,6 +256,36 @@ public class TweenTests : TestWorld
         Assert.Equal(16, resumed);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_sequence_that_ends_on_its_first_frame_gives_its_tweens_back_to_the_pool_once(bool killedBeforeItsFrame)
+    {
+        var s = Tween.Sequence()
+            .Append(Tween.To(() => value, v => value = v, 1f, 0f))
+            .Append(Tween.To(() => value, v => value = v, 2f, 0f));
+        if (killedBeforeItsFrame)
+        {
+            s.Kill();
+        }
+
+        Frames(2);
+        var runner = World.Get<TweenRunner>();
+        Assert.Equal(3, runner.PooledCount);
+
+        // The next tweens reuse those objects and each must move once a frame, not twice.
+        var x = 0f;
+        var y = 0f;
+        var z = 0f;
+        Tween.To(() => x, v => x = v, 1f, 1f).WithEase(Ease.Linear);
+        Tween.To(() => y, v => y = v, 1f, 1f).WithEase(Ease.Linear);
+        Tween.To(() => z, v => z = v, 1f, 1f).WithEase(Ease.Linear);
+        Frames(30);
+
+        Assert.Equal(3, runner.ActiveCount);
+        Assert.Equal([0.5f, 0.5f, 0.5f], new[] { x, y, z }.Select(v => MathF.Round(v, 3)));
+    }
+
     private sealed class Host : Behaviour
     {
     }
