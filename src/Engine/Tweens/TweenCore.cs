@@ -585,14 +585,15 @@ internal sealed class TweenCore
             }
 
             case TweenValueKind.Quaternion:
-                Unsafe.As<Action<Quaternion>>(Setter!)(Quaternion.Slerp(RotationFrom, RotationTo, e));
+                Unsafe.As<Action<Quaternion>>(Setter!)(Slerp(e));
                 break;
         }
     }
 
-    private double Scalar(float e, int steps) => ScalarFrom + (ScalarTo - ScalarFrom) * (e + steps);
+    // At the end the end value is handed over as it is: from + (to - from) rounds off in floats.
+    private double Scalar(float e, int steps) => e == 1f && steps == 0 ? ScalarTo : ScalarFrom + (ScalarTo - ScalarFrom) * (e + steps);
 
-    private Vector4 Lerp4(float e, int steps) => From + (To - From) * (e + steps);
+    private Vector4 Lerp4(float e, int steps) => e == 1f && steps == 0 ? To : From + (To - From) * (e + steps);
 
     private Vector3 Lerp3(float e, int steps) => V3(Lerp4(e, steps));
 
@@ -604,7 +605,9 @@ internal sealed class TweenCore
 
     private Quaternion RotationAt(float e, int steps) => RotationMode == RotationMode.Euler
         ? MathUtil.FromEulerDegrees(Lerp3(e, steps))
-        : Quaternion.Slerp(RotationFrom, RotationTo, e);
+        : Slerp(e);
+
+    private Quaternion Slerp(float e) => e == 1f ? RotationTo : Quaternion.Slerp(RotationFrom, RotationTo, e);
 
     /// <summary>A decaying swing that starts and ends at rest; elasticity 0 never swings back past the start.</summary>
     private float Punch(float f)

@@ -286,6 +286,36 @@ public class TweenTests : TestWorld
         Assert.Equal([0.5f, 0.5f, 0.5f], new[] { x, y, z }.Select(v => MathF.Round(v, 3)));
     }
 
+    [Theory]
+    [InlineData(Ease.OutQuad)]
+    [InlineData(Ease.InBack)]
+    [InlineData(Ease.OutBounce)]
+    [InlineData(Ease.InOutBounce)]
+    public void Tweens_end_exactly_on_their_end_values(Ease ease)
+    {
+        var robot = new GameObject("robot");
+        robot.Transform.Position = new Vector3(100f, -3.3f, 7.77f);
+        robot.Transform.LocalScale = new Vector3(9.1f);
+        var end = new Vector3(0.1f, 0.3f, -0.7f);
+        var turn = MathUtil.FromEulerDegrees(new Vector3(10f, 200f, 33f));
+        robot.Transform.TweenPosition(end, 0.5f).WithEase(ease);
+        robot.Transform.TweenScale(new Vector3(0.3f, 1.1f, 0.01f), 0.5f).WithEase(ease);
+        robot.Transform.TweenRotation(turn, 0.5f).WithEase(ease);
+        var v = new Vector3(1e6f, 0.123f, 5f);
+        Tween.To(() => v, x => v = x, end, 0.5f).WithEase(ease);
+        var f = 0.3f;
+        Tween.To(() => f, x => f = x, 0.7f, 0.5f).WithEase(ease);
+        Frames(40);
+
+        Assert.Equal(end, robot.Transform.Position);
+        Assert.Equal(new Vector3(0.3f, 1.1f, 0.01f), robot.Transform.LocalScale);
+        var reference = new GameObject("reference").Transform;
+        reference.Rotation = turn;
+        Assert.Equal(reference.Rotation, robot.Transform.Rotation);
+        Assert.Equal(end, v);
+        Assert.Equal(0.7f, f);
+    }
+
     private sealed class Host : Behaviour
     {
     }
