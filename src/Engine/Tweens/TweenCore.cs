@@ -253,6 +253,13 @@ internal sealed class TweenCore
             return;
         }
 
+        // Its target went since the last frame: end quietly, as a frame of play would.
+        if (Parent == null && TargetIsGone())
+        {
+            Kill();
+            return;
+        }
+
         Goto(Span);
         Playing = false;
         if (AutoKill && Parent == null)

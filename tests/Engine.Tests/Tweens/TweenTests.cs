@@ -230,6 +230,30 @@ public class TweenTests : TestWorld
     }
 
     [Fact]
+    public void Killing_with_complete_leaves_a_destroyed_target_alone()
+    {
+        var robot = new GameObject("robot");
+        var transform = robot.Transform;
+        var writesAfterDeath = 0;
+        var completes = 0;
+        var kills = 0;
+        Tween.To(() => value, v => writesAfterDeath += robot.IsDestroyed ? 1 : 0, 1f, 1f).WithTarget(robot).OnComplete(() => completes++);
+        transform.TweenPosition(new Vector3(0, 5, 0), 1f).OnComplete(() => completes++).OnKill(() => kills++);
+        Frames(5);
+        GameObject.Destroy(robot);
+        Frames(1);
+
+        Assert.Equal(2, Tween.KillAll(complete: true));
+
+        Assert.Equal(0, writesAfterDeath);
+        Assert.Equal(Vector3.Zero, transform.Position with { Y = 0 });
+        Assert.True(transform.Position.Y < 5f);
+        Assert.Equal(0, completes);
+        Assert.Equal(1, kills);
+        Assert.Empty(World.Log.Entries);
+    }
+
+    [Fact]
     public void A_throwing_setter_is_logged_once_and_ends_its_tween()
     {
         var t = Tween.To(() => value, _ => throw new InvalidOperationException("gone"), 1f, 1f);
