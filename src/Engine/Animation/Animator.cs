@@ -28,6 +28,7 @@ public sealed class Animator : Behaviour
     private int[] ints = Array.Empty<int>();
     private bool[] bools = Array.Empty<bool>();
     private int receiverComponents = -1;
+    private Component? receiverLast;
     private float speed = 1f;
     private bool wasDisabled;
 
@@ -456,10 +457,13 @@ public sealed class Animator : Behaviour
     private List<EventReceiver> Receivers(string function)
     {
         var components = GameObject.ComponentList;
-        if (components.Count != receiverComponents)
+        // Components are only ever appended, so a swap that keeps the count still changes the last one.
+        var last = components.Count > 0 ? components[^1] : null;
+        if (components.Count != receiverComponents || last != receiverLast)
         {
             receivers.Clear();
             receiverComponents = components.Count;
+            receiverLast = last;
         }
 
         if (receivers.TryGetValue(function, out var list))
