@@ -131,6 +131,26 @@ public class AnimationEventTests : TestWorld
     }
 
     [Fact]
+    public void A_cloned_robot_calls_its_own_components_for_events()
+    {
+        var echo = animator.GameObject.AddComponent<Echo>();
+        var clip = new AnimationClip("Loop", 0.2f, loop: true, sample: null);
+        clip.AddEvent(0.1f, "Done");
+        animator.AddState("Loop", clip);
+        World.StepSeconds(0.2f);
+        Assert.Equal(1, echo.Count);
+
+        var copy = GameObject.Instantiate(animator.GameObject);
+        var copyEcho = copy.GetComponent<Echo>()!;
+        animator.Enabled = false;
+        World.StepSeconds(0.4f);
+
+        // The copy starts from the original's count and adds its own two passes.
+        Assert.Equal(1, echo.Count);
+        Assert.Equal(3, copyEcho.Count);
+    }
+
+    [Fact]
     public void Playing_another_state_from_an_event_stops_the_rest_of_that_pass()
     {
         var fire = new AnimationClip("Fire", 1f, loop: false, sample: null);
