@@ -79,6 +79,9 @@ internal sealed class TweenCore
     public double SequenceTime = -1;
     public double LastAppendStart;
 
+    // Set while a sequence winds its children back without callbacks, so nested ones stay quiet too.
+    public bool Muted;
+
     public TweenCore(TweenRunner runner)
     {
         Runner = runner;
@@ -277,6 +280,9 @@ internal sealed class TweenCore
 
         Killed = true;
         Playing = false;
+
+        // Going is never muted: a quiet rewind that finds the target gone still reports it.
+        Muted = false;
         Fire(OnKill, "kill");
         Finished?.TrySetResult();
     }
@@ -321,6 +327,7 @@ internal sealed class TweenCore
         CompletedLoops = SequenceLoop = 0;
         SequenceTime = -1;
         LastAppendStart = 0;
+        Muted = false;
     }
 
     public bool TargetIsGone() => Target switch
@@ -333,7 +340,7 @@ internal sealed class TweenCore
 
     private void Fire(Action? callback, string what)
     {
-        if (callback == null)
+        if (callback == null || Muted)
         {
             return;
         }
@@ -759,7 +766,7 @@ internal sealed class TweenCore
                     continue;
                 }
 
-                MoveChild(child, to - item.Start);
+                MoveChild(child, to - item.Start, callbacks);
             }
 
             return;
@@ -781,12 +788,12 @@ internal sealed class TweenCore
             var child = item.Tween!;
             if (!child.Killed && child.Started)
             {
-                MoveChild(child, to - item.Start);
+                MoveChild(child, to - item.Start, callbacks);
             }
         }
     }
 
-    private static void MoveChild(TweenCore child, double local)
+    private void MoveChild(TweenCore child, double local, bool callbacks)
     {
         local = Math.Clamp(local, 0, child.Span);
         if (child.Started && child.Elapsed == local)
@@ -794,6 +801,8 @@ internal sealed class TweenCore
             return;
         }
 
+        child.Muted = Muted || !callbacks;
         child.Goto(local);
+        child.Muted = false;
     }
 }

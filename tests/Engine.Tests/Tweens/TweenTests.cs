@@ -36,6 +36,25 @@ public class TweenTests : TestWorld
         Assert.Equal(1f, b);
     }
 
+    [Theory]
+    [InlineData(LoopMode.Restart)]
+    [InlineData(LoopMode.Yoyo)]
+    public void A_nested_sequence_fires_its_callbacks_once_per_pass_of_the_outer_one(LoopMode mode)
+    {
+        var hits = new List<int>();
+        var inner = Tween.Sequence()
+            .AppendInterval(0.2f)
+            .AppendCallback(() => hits.Add(World.Time.FrameCount))
+            .AppendInterval(0.2f);
+        var outer = Tween.Sequence().Append(inner).WithLoops(2, mode);
+        Frames(30);
+        Assert.True(outer.IsActive);
+        Frames(30);
+
+        Assert.False(outer.IsActive);
+        Assert.Equal([12, 36], hits);
+    }
+
     [Fact]
     public void Insert_and_prepend_place_items_on_the_timeline()
     {
