@@ -13,6 +13,8 @@ public sealed class Animator : Behaviour
     /// <summary>Most passes of a looping clip played out in one evaluation; the rest are skipped.</summary>
     private const int MaxPassesPerEvaluation = 64;
 
+    // The receiver cache is bound to this object's components: a clone builds its own.
+    [NonSerialized]
     private readonly Dictionary<string, List<EventReceiver>> receivers = new(StringComparer.Ordinal);
     private readonly HashSet<string> warnedStates = new(StringComparer.Ordinal);
     private readonly HashSet<string> warnedEvents = new(StringComparer.Ordinal);
@@ -27,7 +29,10 @@ public sealed class Animator : Behaviour
     private float[] floats = Array.Empty<float>();
     private int[] ints = Array.Empty<int>();
     private bool[] bools = Array.Empty<bool>();
+    [NonSerialized]
     private int receiverComponents = -1;
+    [NonSerialized]
+    private Component? receiverLast;
     private float speed = 1f;
     private bool wasDisabled;
 
@@ -456,10 +461,13 @@ public sealed class Animator : Behaviour
     private List<EventReceiver> Receivers(string function)
     {
         var components = GameObject.ComponentList;
-        if (components.Count != receiverComponents)
+        // Components are only ever appended, so a swap that keeps the count still changes the last one.
+        var last = components.Count > 0 ? components[^1] : null;
+        if (components.Count != receiverComponents || last != receiverLast)
         {
             receivers.Clear();
             receiverComponents = components.Count;
+            receiverLast = last;
         }
 
         if (receivers.TryGetValue(function, out var list))

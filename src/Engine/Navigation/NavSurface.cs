@@ -11,11 +11,18 @@ namespace Clankyard.Engine.Navigation;
 /// </summary>
 public sealed class NavSurface : Behaviour
 {
+    // The grid is run-time state: a copy builds its own rather than sharing the original's search.
+    [NonSerialized]
     private readonly List<int> cellPath = new();
+    [NonSerialized]
     private bool[] walkable = Array.Empty<bool>();
+    [NonSerialized]
     private GridPathFinder? finder;
+    [NonSerialized]
     private Vector2 origin;
+    [NonSerialized]
     private float cell;
+    [NonSerialized]
     private bool built;
 
     /// <summary>Floor area, X by Z metres, centred on the transform.</summary>

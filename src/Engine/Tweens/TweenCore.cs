@@ -79,6 +79,9 @@ internal sealed class TweenCore
     public double SequenceTime = -1;
     public double LastAppendStart;
 
+    // Set while a sequence winds its children back without callbacks, so nested ones stay quiet too.
+    public bool Muted;
+
     public TweenCore(TweenRunner runner)
     {
         Runner = runner;
@@ -253,6 +256,13 @@ internal sealed class TweenCore
             return;
         }
 
+        // Its target went since the last frame: end quietly, as a frame of play would.
+        if (Parent == null && TargetIsGone())
+        {
+            Kill();
+            return;
+        }
+
         Goto(Span);
         Playing = false;
         if (AutoKill && Parent == null)
@@ -270,6 +280,9 @@ internal sealed class TweenCore
 
         Killed = true;
         Playing = false;
+
+        // Going is never muted: a quiet rewind that finds the target gone still reports it.
+        Muted = false;
         Fire(OnKill, "kill");
         Finished?.TrySetResult();
     }
@@ -314,6 +327,7 @@ internal sealed class TweenCore
         CompletedLoops = SequenceLoop = 0;
         SequenceTime = -1;
         LastAppendStart = 0;
+        Muted = false;
     }
 
     public bool TargetIsGone() => Target switch
@@ -326,7 +340,7 @@ internal sealed class TweenCore
 
     private void Fire(Action? callback, string what)
     {
-        if (callback == null)
+        if (callback == null || Muted)
         {
             return;
         }
@@ -585,14 +599,15 @@ internal sealed class TweenCore
             }
 
             case TweenValueKind.Quaternion:
-                Unsafe.As<Action<Quaternion>>(Setter!)(Quaternion.Slerp(RotationFrom, RotationTo, e));
+                Unsafe.As<Action<Quaternion>>(Setter!)(Slerp(e));
                 break;
         }
     }
 
-    private double Scalar(float e, int steps) => ScalarFrom + (ScalarTo - ScalarFrom) * (e + steps);
+    // At the end the end value is handed over as it is: from + (to - from) rounds off in floats.
+    private double Scalar(float e, int steps) => e == 1f && steps == 0 ? ScalarTo : ScalarFrom + (ScalarTo - ScalarFrom) * (e + steps);
 
-    private Vector4 Lerp4(float e, int steps) => From + (To - From) * (e + steps);
+    private Vector4 Lerp4(float e, int steps) => e == 1f && steps == 0 ? To : From + (To - From) * (e + steps);
 
     private Vector3 Lerp3(float e, int steps) => V3(Lerp4(e, steps));
 
@@ -604,7 +619,9 @@ internal sealed class TweenCore
 
     private Quaternion RotationAt(float e, int steps) => RotationMode == RotationMode.Euler
         ? MathUtil.FromEulerDegrees(Lerp3(e, steps))
-        : Quaternion.Slerp(RotationFrom, RotationTo, e);
+        : Slerp(e);
+
+    private Quaternion Slerp(float e) => e == 1f ? RotationTo : Quaternion.Slerp(RotationFrom, RotationTo, e);
 
     /// <summary>A decaying swing that starts and ends at rest; elasticity 0 never swings back past the start.</summary>
     private float Punch(float f)
@@ -749,7 +766,7 @@ internal sealed class TweenCore
                     continue;
                 }
 
-                MoveChild(child, to - item.Start);
+                MoveChild(child, to - item.Start, callbacks);
             }
 
             return;
@@ -771,12 +788,12 @@ internal sealed class TweenCore
             var child = item.Tween!;
             if (!child.Killed && child.Started)
             {
-                MoveChild(child, to - item.Start);
+                MoveChild(child, to - item.Start, callbacks);
             }
         }
     }
 
-    private static void MoveChild(TweenCore child, double local)
+    private void MoveChild(TweenCore child, double local, bool callbacks)
     {
         local = Math.Clamp(local, 0, child.Span);
         if (child.Started && child.Elapsed == local)
@@ -784,6 +801,8 @@ internal sealed class TweenCore
             return;
         }
 
+        child.Muted = Muted || !callbacks;
         child.Goto(local);
+        child.Muted = false;
     }
 }

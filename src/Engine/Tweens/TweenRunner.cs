@@ -11,6 +11,7 @@ public sealed class TweenRunner : IWorldFacility, IDisposable
 {
     private readonly List<TweenCore> active = new(256);
     private readonly Stack<TweenCore> pool = new(256);
+    private readonly List<TweenCore> ended = new(64);
     private readonly Action tick;
     private World? world;
 
@@ -163,7 +164,7 @@ public sealed class TweenRunner : IWorldFacility, IDisposable
 
             if (c.Killed)
             {
-                Recycle(c);
+                ended.Add(c);
                 continue;
             }
 
@@ -171,5 +172,14 @@ public sealed class TweenRunner : IWorldFacility, IDisposable
         }
 
         active.RemoveRange(write, active.Count - write);
+
+        // Recycled only now: a sequence's reset clears its children's parent, and a child later
+        // in the list would otherwise be kept as active while also sitting in the pool.
+        for (var i = 0; i < ended.Count; i++)
+        {
+            Recycle(ended[i]);
+        }
+
+        ended.Clear();
     }
 }

@@ -112,6 +112,45 @@ public class AnimationEventTests : TestWorld
     }
 
     [Fact]
+    public void A_component_swapped_for_another_in_one_frame_hands_its_events_to_the_new_one()
+    {
+        var old = animator.GameObject.AddComponent<Echo>();
+        var clip = new AnimationClip("Loop", 0.2f, loop: true, sample: null);
+        clip.AddEvent(0.1f, "Done");
+        animator.AddState("Loop", clip);
+        World.StepSeconds(0.2f);
+        Assert.Equal(1, old.Count);
+
+        // Same number of components afterwards, but not the same components.
+        GameObject.Destroy(old);
+        var replacement = animator.GameObject.AddComponent<Echo>();
+        World.StepSeconds(0.4f);
+
+        Assert.Equal(1, old.Count);
+        Assert.Equal(2, replacement.Count);
+    }
+
+    [Fact]
+    public void A_cloned_robot_calls_its_own_components_for_events()
+    {
+        var echo = animator.GameObject.AddComponent<Echo>();
+        var clip = new AnimationClip("Loop", 0.2f, loop: true, sample: null);
+        clip.AddEvent(0.1f, "Done");
+        animator.AddState("Loop", clip);
+        World.StepSeconds(0.2f);
+        Assert.Equal(1, echo.Count);
+
+        var copy = GameObject.Instantiate(animator.GameObject);
+        var copyEcho = copy.GetComponent<Echo>()!;
+        animator.Enabled = false;
+        World.StepSeconds(0.4f);
+
+        // The copy starts from the original's count and adds its own two passes.
+        Assert.Equal(1, echo.Count);
+        Assert.Equal(3, copyEcho.Count);
+    }
+
+    [Fact]
     public void Playing_another_state_from_an_event_stops_the_rest_of_that_pass()
     {
         var fire = new AnimationClip("Fire", 1f, loop: false, sample: null);

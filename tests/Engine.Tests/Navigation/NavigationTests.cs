@@ -70,6 +70,31 @@ public class NavigationTests : TestWorld
     }
 
     [Fact]
+    public void A_copied_surface_plans_on_its_own_grid()
+    {
+        Frames(1);
+        Assert.True(surface.IsBuilt);
+        var copy = GameObject.Instantiate(surface.GameObject).GetComponent<NavSurface>()!;
+        copy.Transform.Position = new Vector3(0, 0, 30);
+        Box("FarFloor", new Vector3(0, -0.5f, 30), new Vector3(40, 1, 40));
+        var wall = Box("FarWall", new Vector3(0, 1, 30), new Vector3(1, 2, 8));
+        copy.Build();
+        surface.Build();
+
+        var corners = new List<Vector3>();
+        Assert.Equal(NavPathStatus.Complete, copy.CalculatePath(new Vector3(-4, 0, 30), new Vector3(4, 0, 30), corners));
+
+        Assert.True(corners.Count >= 3, "the path bends around the far wall");
+        for (var i = 1; i < corners.Count; i++)
+        {
+            Assert.True(copy.IsClear(corners[i - 1], corners[i]), $"{corners[i - 1]} to {corners[i]} crosses the wall");
+            Assert.False(wall.Bounds.Contains(corners[i] with { Y = 1f }), $"corner {corners[i]} is in the wall");
+        }
+
+        Assert.True(surface.IsWalkable(new Vector3(0, 0, 0)), "the original keeps its own open floor");
+    }
+
+    [Fact]
     public void A_straight_path_has_two_corners_and_stops_short_by_the_stopping_distance()
     {
         var agent = Agent(new Vector3(-5, 0, 0));

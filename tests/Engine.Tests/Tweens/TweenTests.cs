@@ -36,6 +36,25 @@ public class TweenTests : TestWorld
         Assert.Equal(1f, b);
     }
 
+    [Theory]
+    [InlineData(LoopMode.Restart)]
+    [InlineData(LoopMode.Yoyo)]
+    public void A_nested_sequence_fires_its_callbacks_once_per_pass_of_the_outer_one(LoopMode mode)
+    {
+        var hits = new List<int>();
+        var inner = Tween.Sequence()
+            .AppendInterval(0.2f)
+            .AppendCallback(() => hits.Add(World.Time.FrameCount))
+            .AppendInterval(0.2f);
+        var outer = Tween.Sequence().Append(inner).WithLoops(2, mode);
+        Frames(30);
+        Assert.True(outer.IsActive);
+        Frames(30);
+
+        Assert.False(outer.IsActive);
+        Assert.Equal([12, 36], hits);
+    }
+
     [Fact]
     public void Insert_and_prepend_place_items_on_the_timeline()
     {
@@ -230,6 +249,30 @@ public class TweenTests : TestWorld
     }
 
     [Fact]
+    public void Killing_with_complete_leaves_a_destroyed_target_alone()
+    {
+        var robot = new GameObject("robot");
+        var transform = robot.Transform;
+        var writesAfterDeath = 0;
+        var completes = 0;
+        var kills = 0;
+        Tween.To(() => value, v => writesAfterDeath += robot.IsDestroyed ? 1 : 0, 1f, 1f).WithTarget(robot).OnComplete(() => completes++);
+        transform.TweenPosition(new Vector3(0, 5, 0), 1f).OnComplete(() => completes++).OnKill(() => kills++);
+        Frames(5);
+        GameObject.Destroy(robot);
+        Frames(1);
+
+        Assert.Equal(2, Tween.KillAll(complete: true));
+
+        Assert.Equal(0, writesAfterDeath);
+        Assert.Equal(Vector3.Zero, transform.Position with { Y = 0 });
+        Assert.True(transform.Position.Y < 5f);
+        Assert.Equal(0, completes);
+        Assert.Equal(1, kills);
+        Assert.Empty(World.Log.Entries);
+    }
+
+    [Fact]
     public void A_throwing_setter_is_logged_once_and_ends_its_tween()
     {
         var t = Tween.To(() => value, _ => throw new InvalidOperationException("gone"), 1f, 1f);
@@ -254,6 +297,66 @@ public class TweenTests : TestWorld
         Frames(20);
 
         Assert.Equal(16, resumed);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_sequence_that_ends_on_its_first_frame_gives_its_tweens_back_to_the_pool_once(bool killedBeforeItsFrame)
+    {
+        var s = Tween.Sequence()
+            .Append(Tween.To(() => value, v => value = v, 1f, 0f))
+            .Append(Tween.To(() => value, v => value = v, 2f, 0f));
+        if (killedBeforeItsFrame)
+        {
+            s.Kill();
+        }
+
+        Frames(2);
+        var runner = World.Get<TweenRunner>();
+        Assert.Equal(3, runner.PooledCount);
+
+        // The next tweens reuse those objects and each must move once a frame, not twice.
+        var x = 0f;
+        var y = 0f;
+        var z = 0f;
+        Tween.To(() => x, v => x = v, 1f, 1f).WithEase(Ease.Linear);
+        Tween.To(() => y, v => y = v, 1f, 1f).WithEase(Ease.Linear);
+        Tween.To(() => z, v => z = v, 1f, 1f).WithEase(Ease.Linear);
+        Frames(30);
+
+        Assert.Equal(3, runner.ActiveCount);
+        Assert.Equal([0.5f, 0.5f, 0.5f], new[] { x, y, z }.Select(v => MathF.Round(v, 3)));
+    }
+
+    [Theory]
+    [InlineData(Ease.OutQuad)]
+    [InlineData(Ease.InBack)]
+    [InlineData(Ease.OutBounce)]
+    [InlineData(Ease.InOutBounce)]
+    public void Tweens_end_exactly_on_their_end_values(Ease ease)
+    {
+        var robot = new GameObject("robot");
+        robot.Transform.Position = new Vector3(100f, -3.3f, 7.77f);
+        robot.Transform.LocalScale = new Vector3(9.1f);
+        var end = new Vector3(0.1f, 0.3f, -0.7f);
+        var turn = MathUtil.FromEulerDegrees(new Vector3(10f, 200f, 33f));
+        robot.Transform.TweenPosition(end, 0.5f).WithEase(ease);
+        robot.Transform.TweenScale(new Vector3(0.3f, 1.1f, 0.01f), 0.5f).WithEase(ease);
+        robot.Transform.TweenRotation(turn, 0.5f).WithEase(ease);
+        var v = new Vector3(1e6f, 0.123f, 5f);
+        Tween.To(() => v, x => v = x, end, 0.5f).WithEase(ease);
+        var f = 0.3f;
+        Tween.To(() => f, x => f = x, 0.7f, 0.5f).WithEase(ease);
+        Frames(40);
+
+        Assert.Equal(end, robot.Transform.Position);
+        Assert.Equal(new Vector3(0.3f, 1.1f, 0.01f), robot.Transform.LocalScale);
+        var reference = new GameObject("reference").Transform;
+        reference.Rotation = turn;
+        Assert.Equal(reference.Rotation, robot.Transform.Rotation);
+        Assert.Equal(end, v);
+        Assert.Equal(0.7f, f);
     }
 
     private sealed class Host : Behaviour
