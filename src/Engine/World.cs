@@ -138,7 +138,7 @@ public sealed class World : IDisposable
         finally
         {
             disposed = true;
-            StaticState.ResetAll();
+            StaticState.ResetAll(e => Log.Exception(e, "static reset"));
             Log.Dispose();
             if (SynchronizationContext.Current == Context)
             {
