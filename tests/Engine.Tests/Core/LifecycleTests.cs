@@ -92,6 +92,34 @@ public class LifecycleTests : TestWorld
         Assert.Equal(0, World.Routines.RunningCount);
     }
 
+    private sealed class Spawner : Behaviour
+    {
+        public static readonly Template Part = new("Part", root => root.AddComponent<Probe>().Id = "part");
+
+        protected override void Awake()
+        {
+            Calls.Add("spawner.Awake begins");
+            Part.Instantiate(Transform);
+            Calls.Add("spawner.Awake ends");
+        }
+
+        protected override void OnEnable() => Calls.Add("spawner.OnEnable");
+    }
+
+    [Fact]
+    public void A_template_built_inside_an_awake_does_not_enable_its_builder_before_that_awake_ends()
+    {
+        new Template("Factory", root =>
+        {
+            root.AddComponent<Spawner>();
+            root.AddComponent<Probe>().Id = "sibling";
+        }).Instantiate();
+
+        Assert.Equal(
+            new[] { "spawner.Awake begins", "part.Awake", "part.OnEnable", "spawner.Awake ends", "spawner.OnEnable", "sibling.Awake", "sibling.OnEnable" },
+            Calls);
+    }
+
     [Fact]
     public void Inactive_object_wakes_only_when_activated()
     {
