@@ -120,6 +120,53 @@ public class LifecycleTests : TestWorld
             Calls);
     }
 
+    private sealed class Leaver : Behaviour
+    {
+        public Transform? NewParent;
+        public bool OnEnabling;
+
+        protected override void OnEnable()
+        {
+            if (OnEnabling)
+            {
+                Transform.SetParent(NewParent);
+            }
+        }
+
+        protected override void OnDisable()
+        {
+            if (!OnEnabling)
+            {
+                Transform.SetParent(NewParent);
+            }
+        }
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_child_that_moves_away_while_its_parent_toggles_does_not_leave_a_sibling_behind(bool activating)
+    {
+        var elsewhere = new GameObject("elsewhere").Transform;
+        var parent = new GameObject("parent");
+        if (activating)
+        {
+            parent.SetActive(false);
+        }
+
+        var leaver = new GameObject("leaver", parent.Transform).AddComponent<Leaver>();
+        leaver.NewParent = elsewhere;
+        leaver.OnEnabling = activating;
+        var sibling = new GameObject("sibling", parent.Transform);
+        sibling.AddComponent<Probe>().Id = "s";
+        Calls.Clear();
+
+        parent.SetActive(activating);
+
+        Assert.Equal(activating, sibling.ActiveInHierarchy);
+        Assert.Equal(activating ? new[] { "s.Awake", "s.OnEnable" } : new[] { "s.OnDisable" }, Calls);
+    }
+
     [Fact]
     public void Inactive_object_wakes_only_when_activated()
     {
