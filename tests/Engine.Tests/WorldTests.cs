@@ -35,4 +35,33 @@ public class WorldTests
         using var next = new World(new WorldOptions());
         Assert.Same(next, World.Current);
     }
+
+    private sealed class Fragile : IWorldFacility
+    {
+        public static int Attempts;
+
+        public bool Attached { get; private set; }
+
+        public void Attach(World owner)
+        {
+            if (Attempts++ == 0)
+            {
+                throw new IOException("disk went away");
+            }
+
+            Attached = true;
+        }
+    }
+
+    [Fact]
+    public void A_facility_whose_attach_failed_is_not_handed_out_later()
+    {
+        using var world = new World(new WorldOptions());
+        Fragile.Attempts = 0;
+
+        Assert.Throws<IOException>(() => world.Get<Fragile>());
+
+        Assert.False(world.TryGet<Fragile>(out _));
+        Assert.True(world.Get<Fragile>().Attached);
+    }
 }
