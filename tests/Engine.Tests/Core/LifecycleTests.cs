@@ -233,6 +233,21 @@ public class LifecycleTests : TestWorld
         Assert.Equal(new[] { 1 }, copiedHolder.Items);
     }
 
+    [Fact]
+    public void Cloning_keeps_a_disabled_component_disabled()
+    {
+        var root = new GameObject("turret");
+        root.AddComponent<Probe>().Id = "original";
+        root.GetComponent<Probe>()!.Enabled = false;
+        Calls.Clear();
+
+        var copy = GameObject.Instantiate(root).GetComponent<Probe>()!;
+        Frames(1);
+
+        Assert.False(copy.Enabled);
+        Assert.Equal(new[] { "original.Awake" }, Calls);
+    }
+
     private sealed class Holder : Behaviour
     {
         public Transform? Target;
