@@ -16,7 +16,8 @@ public static class StaticState
         }
     }
 
-    internal static void ResetAll()
+    /// <summary>Runs every reset; one that throws is reported and the rest still run.</summary>
+    internal static void ResetAll(Action<Exception> onError)
     {
         Action[] copy;
         lock (Resets)
@@ -26,7 +27,14 @@ public static class StaticState
 
         foreach (var reset in copy)
         {
-            reset();
+            try
+            {
+                reset();
+            }
+            catch (Exception e)
+            {
+                onError(e);
+            }
         }
     }
 }

@@ -91,7 +91,27 @@ public sealed class World : IDisposable
         var facility = new T();
         facilities[typeof(T)] = facility;
         facilityOrder.Add(facility);
-        facility.Attach(this);
+        try
+        {
+            facility.Attach(this);
+        }
+        catch
+        {
+            // A half-attached facility is never handed out; the next Get tries afresh.
+            facilities.Remove(typeof(T));
+            facilityOrder.Remove(facility);
+            try
+            {
+                (facility as IDisposable)?.Dispose();
+            }
+            catch (Exception e)
+            {
+                Log.Error($"Facility {typeof(T).Name} failed to dispose after a failed attach: {e.Message}");
+            }
+
+            throw;
+        }
+
         return facility;
     }
 
@@ -138,7 +158,7 @@ public sealed class World : IDisposable
         finally
         {
             disposed = true;
-            StaticState.ResetAll();
+            StaticState.ResetAll(e => Log.Exception(e, "static reset"));
             Log.Dispose();
             if (SynchronizationContext.Current == Context)
             {

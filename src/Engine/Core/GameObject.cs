@@ -270,6 +270,11 @@ public sealed class GameObject
         {
             var child = children[i].GameObject;
             child.OnHierarchyActiveMaybeChanged(child.activeInHierarchy);
+            if (i >= children.Count || children[i].GameObject != child)
+            {
+                // A handler moved children around; start over, children already settled are no-ops.
+                i = -1;
+            }
         }
     }
 

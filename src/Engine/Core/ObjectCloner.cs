@@ -22,6 +22,11 @@ internal static class ObjectCloner
             foreach (var (source, target) in pairs)
             {
                 CopyFields(source, target, map);
+                if (source is Behaviour { Enabled: false } && target is Behaviour copied)
+                {
+                    // The flag lives in Behaviour, which the field copy stops short of.
+                    copied.Enabled = false;
+                }
             }
 
             foreach (var (source, target) in pairs)

@@ -8,7 +8,8 @@ public sealed class ObjectRegistry
     private readonly World world;
     private readonly List<Behaviour?> live = new();
     private readonly List<Behaviour> pendingStart = new();
-    private readonly List<Behaviour> batched = new();
+    private readonly Stack<List<Behaviour>> spareBatches = new();
+    private List<Behaviour> batched = new();
     private readonly List<GameObject> pendingDestroy = new();
     private readonly List<Component> pendingComponentDestroy = new();
     private readonly List<(GameObject Target, float At)> delayedDestroy = new();
@@ -41,16 +42,21 @@ public sealed class ObjectRegistry
             return;
         }
 
-        for (var i = 0; i < batched.Count; i++)
+        // A batch opened by one of these Awakes collects and wakes its own list, so it never
+        // runs the rest of this one in the middle of that Awake.
+        var waking = batched;
+        batched = spareBatches.Count > 0 ? spareBatches.Pop() : new List<Behaviour>();
+        for (var i = 0; i < waking.Count; i++)
         {
-            var b = batched[i];
+            var b = waking[i];
             if (!b.IsDestroyed && b.GameObject.ActiveInHierarchy)
             {
                 Activate(b);
             }
         }
 
-        batched.Clear();
+        waking.Clear();
+        spareBatches.Push(waking);
     }
 
     internal void OnBehaviourAdded(Behaviour behaviour)

@@ -215,13 +215,20 @@ public sealed class SceneManager
         }
 
         scene.IsLoaded = true;
-        SceneLoaded?.Invoke(scene, mode);
+        if (SceneLoaded is { } loadedHandlers)
+        {
+            foreach (var handler in loadedHandlers.GetInvocationList())
+            {
+                Guarded(() => ((Action<Scene, LoadSceneMode>)handler)(scene, mode), "SceneLoaded", scene);
+            }
+        }
+
         return scene;
     }
 
     private void Unload(Scene scene, bool keepPlaceholder = true)
     {
-        SceneUnloading?.Invoke(scene);
+        Raise(SceneUnloading, "SceneUnloading", scene);
         DestroyRoots(scene);
         scene.IsLoaded = false;
         loaded.Remove(scene);
@@ -239,7 +246,34 @@ public sealed class SceneManager
             loaded.Add(ActiveScene);
         }
 
-        SceneUnloaded?.Invoke(scene);
+        Raise(SceneUnloaded, "SceneUnloaded", scene);
+    }
+
+    // Each handler runs on its own: one that throws is logged and neither stops the others
+    // (the injector is one of them) nor leaves the scene half loaded or half unloaded.
+    private void Raise(Action<Scene>? handlers, string name, Scene scene)
+    {
+        if (handlers == null)
+        {
+            return;
+        }
+
+        foreach (var handler in handlers.GetInvocationList())
+        {
+            Guarded(() => ((Action<Scene>)handler)(scene), name, scene);
+        }
+    }
+
+    private void Guarded(Action call, string name, Scene scene)
+    {
+        try
+        {
+            call();
+        }
+        catch (Exception e)
+        {
+            world.Log.Exception(e, $"{name} handler of scene {scene.Name}");
+        }
     }
 
     private void DestroyRoots(Scene scene)

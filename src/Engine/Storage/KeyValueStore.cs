@@ -234,14 +234,22 @@ public sealed class KeyValueStore : IWorldFacility, IDisposable
         {
             // Keeps what was readable; a copy of the file is kept for the entries that were not.
             var source = File.Exists(FilePath) ? FilePath! : SafeFile.BackupPath(FilePath!);
-            var aside = SafeFile.CopyAside(source, "damaged", world.Application.UtcNow);
             for (var i = 0; i < loadProblems.Count; i++)
             {
                 log.Warning($"{FileName}: {loadProblems[i]}");
             }
 
-            log.Warning($"{FileName}: {loadProblems.Count} unreadable entries skipped; the file was copied to {Path.GetFileName(aside)}.");
-            dirty = true;
+            try
+            {
+                var aside = SafeFile.CopyAside(source, "damaged", world.Application.UtcNow);
+                log.Warning($"{FileName}: {loadProblems.Count} unreadable entries skipped; the file was copied to {Path.GetFileName(aside)}.");
+                dirty = true;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // Without a copy the file is not rewritten now; the next save still keeps it as the backup.
+                log.Error($"{FileName}: cannot be copied aside ({e.Message}); {loadProblems.Count} unreadable entries skipped.");
+            }
         }
     }
 

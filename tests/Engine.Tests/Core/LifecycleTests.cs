@@ -92,6 +92,81 @@ public class LifecycleTests : TestWorld
         Assert.Equal(0, World.Routines.RunningCount);
     }
 
+    private sealed class Spawner : Behaviour
+    {
+        public static readonly Template Part = new("Part", root => root.AddComponent<Probe>().Id = "part");
+
+        protected override void Awake()
+        {
+            Calls.Add("spawner.Awake begins");
+            Part.Instantiate(Transform);
+            Calls.Add("spawner.Awake ends");
+        }
+
+        protected override void OnEnable() => Calls.Add("spawner.OnEnable");
+    }
+
+    [Fact]
+    public void A_template_built_inside_an_awake_does_not_enable_its_builder_before_that_awake_ends()
+    {
+        new Template("Factory", root =>
+        {
+            root.AddComponent<Spawner>();
+            root.AddComponent<Probe>().Id = "sibling";
+        }).Instantiate();
+
+        Assert.Equal(
+            new[] { "spawner.Awake begins", "part.Awake", "part.OnEnable", "spawner.Awake ends", "spawner.OnEnable", "sibling.Awake", "sibling.OnEnable" },
+            Calls);
+    }
+
+    private sealed class Leaver : Behaviour
+    {
+        public Transform? NewParent;
+        public bool OnEnabling;
+
+        protected override void OnEnable()
+        {
+            if (OnEnabling)
+            {
+                Transform.SetParent(NewParent);
+            }
+        }
+
+        protected override void OnDisable()
+        {
+            if (!OnEnabling)
+            {
+                Transform.SetParent(NewParent);
+            }
+        }
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_child_that_moves_away_while_its_parent_toggles_does_not_leave_a_sibling_behind(bool activating)
+    {
+        var elsewhere = new GameObject("elsewhere").Transform;
+        var parent = new GameObject("parent");
+        if (activating)
+        {
+            parent.SetActive(false);
+        }
+
+        var leaver = new GameObject("leaver", parent.Transform).AddComponent<Leaver>();
+        leaver.NewParent = elsewhere;
+        leaver.OnEnabling = activating;
+        var sibling = new GameObject("sibling", parent.Transform);
+        sibling.AddComponent<Probe>().Id = "s";
+        Calls.Clear();
+
+        parent.SetActive(activating);
+
+        Assert.Equal(activating, sibling.ActiveInHierarchy);
+        Assert.Equal(activating ? new[] { "s.Awake", "s.OnEnable" } : new[] { "s.OnDisable" }, Calls);
+    }
+
     [Fact]
     public void Inactive_object_wakes_only_when_activated()
     {
@@ -156,6 +231,21 @@ public class LifecycleTests : TestWorld
         Assert.Same(copy.Transform.Find("muzzle"), copiedHolder.Target);
         Assert.NotSame(holder.Items, copiedHolder.Items);
         Assert.Equal(new[] { 1 }, copiedHolder.Items);
+    }
+
+    [Fact]
+    public void Cloning_keeps_a_disabled_component_disabled()
+    {
+        var root = new GameObject("turret");
+        root.AddComponent<Probe>().Id = "original";
+        root.GetComponent<Probe>()!.Enabled = false;
+        Calls.Clear();
+
+        var copy = GameObject.Instantiate(root).GetComponent<Probe>()!;
+        Frames(1);
+
+        Assert.False(copy.Enabled);
+        Assert.Equal(new[] { "original.Awake" }, Calls);
     }
 
     private sealed class Holder : Behaviour

@@ -78,6 +78,29 @@ public class SceneTests : TestWorld
         Assert.Equal(new[] { "awake", "loaded Probe", "start" }, order);
     }
 
+    [Fact]
+    public void A_throwing_scene_event_handler_is_logged_and_the_other_handlers_and_the_operation_go_on()
+    {
+        var heard = new List<string>();
+        World.Scenes.SceneLoaded += (_, _) => throw new InvalidOperationException("loaded handler broke");
+        World.Scenes.SceneLoaded += (s, _) => heard.Add("loaded " + s.Name);
+        World.Scenes.SceneUnloading += _ => throw new InvalidOperationException("unloading handler broke");
+        World.Scenes.SceneUnloaded += s => heard.Add("unloaded " + s.Name);
+
+        var load = World.Scenes.LoadSceneAsync("Arena", LoadSceneMode.Additive);
+        Frames(3);
+        var unload = World.Scenes.UnloadSceneAsync("Arena");
+        Frames(2);
+
+        Assert.Equal(new[] { "loaded Arena", "unloaded Arena" }, heard);
+        Assert.True(load.Task.IsCompletedSuccessfully);
+        Assert.True(unload.Task.IsCompletedSuccessfully);
+        Assert.False(World.Scenes.IsLoaded("Arena"));
+        Assert.Null(GameObject.Find("robot"));
+        Assert.Contains(World.Log.Entries, e => e.Level == Platform.LogLevel.Error && e.Message.Contains("loaded handler broke", StringComparison.Ordinal));
+        Assert.Contains(World.Log.Entries, e => e.Level == Platform.LogLevel.Error && e.Message.Contains("unloading handler broke", StringComparison.Ordinal));
+    }
+
     private sealed class Recorder : Behaviour
     {
         public List<string> Order = new();

@@ -121,6 +121,29 @@ public class KeyValueStoreTests : DataFolderFixture
     }
 
     [Fact]
+    public void A_partly_damaged_file_that_cannot_be_copied_aside_still_loads_and_is_not_rewritten()
+    {
+        var path = FilePath(KeyValueStore.FileName);
+        const string text = """{"int":{"coins":12,"gems":"lots"},"float":{},"string":{}}""";
+        File.WriteAllText(path, text);
+        // Something already sits where the copy would go, as in a folder that refuses new files.
+        Directory.CreateDirectory(path + ".damaged-20250314-092653");
+
+        var store = OpenWorld().Get<KeyValueStore>();
+
+        Assert.Equal(12, store.GetInt("coins"));
+        Assert.Contains(World.Log.Entries, e => e.Level == LogLevel.Error && e.Message.StartsWith("prefs.json: cannot be copied aside", StringComparison.Ordinal));
+        World.StepFrames(1);
+        Assert.Equal(text, File.ReadAllText(path));
+
+        // Saving still works and keeps the original as the backup.
+        store.SetInt("coins", 13);
+        World.StepFrames(1);
+        Assert.Equal(13, OpenWorld().Get<KeyValueStore>().GetInt("coins"));
+        Assert.Equal(text, File.ReadAllText(SafeFile.BackupPath(path)));
+    }
+
+    [Fact]
     public void Without_a_data_folder_the_store_lives_in_memory()
     {
         using var world = new World(new WorldOptions());
