@@ -12,7 +12,7 @@ public sealed class ObjectRegistry
     private List<Behaviour> batched = new();
     private readonly List<GameObject> pendingDestroy = new();
     private readonly List<Component> pendingComponentDestroy = new();
-    private readonly List<(GameObject Target, float At)> delayedDestroy = new();
+    private readonly List<(GameObject Target, double At)> delayedDestroy = new();
     private int holes;
     private int iterating;
     private int batchDepth;
@@ -242,7 +242,7 @@ public sealed class ObjectRegistry
             return;
         }
 
-        delayedDestroy.Add((target, world.Time.Time + delaySeconds));
+        delayedDestroy.Add((target, world.Time.TimeExact + delaySeconds));
     }
 
     internal void QueueDestroy(Component target)
@@ -258,7 +258,7 @@ public sealed class ObjectRegistry
     {
         for (var i = delayedDestroy.Count - 1; i >= 0; i--)
         {
-            if (delayedDestroy[i].At <= world.Time.Time)
+            if (delayedDestroy[i].At <= world.Time.TimeExact)
             {
                 QueueDestroy(delayedDestroy[i].Target);
                 delayedDestroy.RemoveAt(i);

@@ -73,7 +73,7 @@ public sealed class FrameLoop
                 }
 
                 time.InFixedStep = true;
-                time.FixedTime += time.FixedDeltaTime;
+                time.AdvanceFixedTime();
                 objects.RunFixedUpdate();
                 Run(FramePhase.FixedStep);
                 world.Routines.ResumeFixed();

@@ -13,10 +13,10 @@ public sealed class GameTasks
     }
 
     /// <summary>Completes after <paramref name="seconds"/> of scaled game time.</summary>
-    public Task Delay(float seconds) => Add(WaitKind.Scaled, world.Time.Time + seconds, null);
+    public Task Delay(float seconds) => Add(WaitKind.Scaled, world.Time.TimeExact + seconds, null);
 
     /// <summary>Completes after <paramref name="seconds"/> of unscaled time.</summary>
-    public Task DelayRealtime(float seconds) => Add(WaitKind.Unscaled, world.Time.UnscaledTime + seconds, null);
+    public Task DelayRealtime(float seconds) => Add(WaitKind.Unscaled, world.Time.UnscaledTimeExact + seconds, null);
 
     /// <summary>Completes in the next frame.</summary>
     public Task NextFrame() => Add(WaitKind.Frame, world.Time.FrameCount + 1, null);
@@ -40,8 +40,8 @@ public sealed class GameTasks
             {
                 ready = w.Kind switch
                 {
-                    WaitKind.Scaled => world.Time.Time >= w.At,
-                    WaitKind.Unscaled => world.Time.UnscaledTime >= w.At,
+                    WaitKind.Scaled => world.Time.TimeExact >= w.At,
+                    WaitKind.Unscaled => world.Time.UnscaledTimeExact >= w.At,
                     WaitKind.Frame => world.Time.FrameCount >= w.At,
                     _ => w.Condition!(),
                 };
@@ -63,7 +63,7 @@ public sealed class GameTasks
         waiters.RemoveAll(static w => w.Done);
     }
 
-    private Task Add(WaitKind kind, float at, Func<bool>? condition)
+    private Task Add(WaitKind kind, double at, Func<bool>? condition)
     {
         var waiter = new Waiter(kind, at, condition);
         waiters.Add(waiter);
@@ -80,7 +80,7 @@ public sealed class GameTasks
 
     private sealed class Waiter
     {
-        public Waiter(WaitKind kind, float at, Func<bool>? condition)
+        public Waiter(WaitKind kind, double at, Func<bool>? condition)
         {
             Kind = kind;
             At = at;
@@ -89,7 +89,7 @@ public sealed class GameTasks
 
         public readonly TaskCompletionSource Source = new();
         public readonly WaitKind Kind;
-        public readonly float At;
+        public readonly double At;
         public readonly Func<bool>? Condition;
         public bool Done;
     }

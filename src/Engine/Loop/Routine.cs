@@ -21,7 +21,7 @@ public sealed class Routine
     internal IEnumerator Root { get; }
     internal RoutineWaitKind Kind;
     internal int ResumeFrame;
-    internal float ResumeAt;
+    internal double ResumeAt;
     internal object? Waiting;
 }
 

@@ -106,8 +106,8 @@ public sealed class RoutineScheduler
             var ready = r.Kind switch
             {
                 RoutineWaitKind.NextFrame => true,
-                RoutineWaitKind.ScaledTime => world.Time.Time >= r.ResumeAt,
-                RoutineWaitKind.UnscaledTime => world.Time.UnscaledTime >= r.ResumeAt,
+                RoutineWaitKind.ScaledTime => world.Time.TimeExact >= r.ResumeAt,
+                RoutineWaitKind.UnscaledTime => world.Time.UnscaledTimeExact >= r.ResumeAt,
                 RoutineWaitKind.Condition => ConditionMet(r.Waiting),
                 _ => false,
             };
@@ -204,11 +204,11 @@ public sealed class RoutineScheduler
                     return;
                 case WaitForSeconds seconds:
                     r.Kind = RoutineWaitKind.ScaledTime;
-                    r.ResumeAt = world.Time.Time + seconds.Seconds;
+                    r.ResumeAt = world.Time.TimeExact + seconds.Seconds;
                     return;
                 case WaitForSecondsRealtime realtime:
                     r.Kind = RoutineWaitKind.UnscaledTime;
-                    r.ResumeAt = world.Time.UnscaledTime + realtime.Seconds;
+                    r.ResumeAt = world.Time.UnscaledTimeExact + realtime.Seconds;
                     return;
                 case WaitForEndOfFrame:
                     r.Kind = RoutineWaitKind.EndOfFrame;

@@ -15,13 +15,19 @@ public sealed class TimeState
     public float UnscaledDeltaTime { get; private set; }
 
     /// <summary>Scaled seconds since the world started.</summary>
-    public float Time { get; private set; }
+    public float Time => (float)TimeExact;
 
     /// <summary>Unscaled seconds since the world started (game time, not the wall clock).</summary>
-    public float UnscaledTime { get; private set; }
+    public float UnscaledTime => (float)UnscaledTimeExact;
 
     public float RealtimeSinceStartup => UnscaledTime;
-    public float FixedTime { get; internal set; }
+    public float FixedTime => (float)FixedTimeExact;
+
+    // The clocks add up in double: a float sum of 1/60 steps falls behind by a frame within a
+    // second and keeps drifting over a long session, so waits would end late.
+    internal double TimeExact { get; private set; }
+    internal double UnscaledTimeExact { get; private set; }
+    internal double FixedTimeExact { get; private set; }
     public int FrameCount { get; private set; }
 
     public float TimeScale
@@ -51,8 +57,10 @@ public sealed class TimeState
 
         FrameCount++;
         UnscaledDeltaTime = unscaledDelta;
-        UnscaledTime += unscaledDelta;
+        UnscaledTimeExact += unscaledDelta;
         FrameDeltaTime = MathF.Min(unscaledDelta, MaximumDeltaTime) * timeScale;
-        Time += FrameDeltaTime;
+        TimeExact += FrameDeltaTime;
     }
+
+    internal void AdvanceFixedTime() => FixedTimeExact += FixedDeltaTime;
 }

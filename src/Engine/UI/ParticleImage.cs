@@ -161,7 +161,9 @@ public sealed class ParticleImage : Behaviour
                 Place(icon, icon.Burst + new Vector2(0, 40f * k), 1f);
             }
 
-            if (t >= 1f)
+            // A hair of slack: the icons' own clock adds frame times in single precision and
+            // would otherwise arrive a frame after the effect's duration has run out.
+            if (t >= 0.9999f)
             {
                 icon.Arrived = true;
                 icon.Image.GameObject.SetActive(false);

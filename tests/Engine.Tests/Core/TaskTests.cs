@@ -1,3 +1,6 @@
+using System.Collections;
+using Clankyard.Engine.Core;
+using Clankyard.Engine.Loop;
 using Clankyard.Engine.Platform;
 
 namespace Clankyard.Engine.Tests.Core;
@@ -26,6 +29,41 @@ public class TaskTests : TestWorld
 
         Assert.Equal(16, resumedFrame);
         Assert.Equal(mainThread, resumedThread);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    [InlineData(60)]
+    public void Waits_of_whole_seconds_end_on_the_frame_that_reaches_them(int seconds)
+    {
+        var host = new GameObject("host").AddComponent<RoutineHost>();
+        var taskFrame = -1;
+        var routineFrame = -1;
+
+        IEnumerator Wait()
+        {
+            yield return new WaitForSeconds(seconds);
+            routineFrame = World.Time.FrameCount;
+        }
+
+        var delay = GameTask.Delay(seconds);
+        host.StartCoroutine(Wait());
+        for (var i = 0; i < seconds * 60 + 2; i++)
+        {
+            Frames(1);
+            if (taskFrame < 0 && delay.IsCompleted)
+            {
+                taskFrame = World.Time.FrameCount;
+            }
+        }
+
+        Assert.Equal(seconds * 60, taskFrame);
+        Assert.Equal(seconds * 60, routineFrame);
+    }
+
+    private sealed class RoutineHost : Behaviour
+    {
     }
 
     [Fact]
