@@ -109,6 +109,7 @@ public sealed class AddressableRegistry : IWorldFacility
 
         entry.References++;
         instances[instance] = AssetPath.Normalize(address);
+        instance.AddComponent<AddressableInstance>().Registry = this;
         return instance;
     }
 
@@ -134,7 +135,19 @@ public sealed class AddressableRegistry : IWorldFacility
     /// <summary>Destroys an instance made by <see cref="InstantiateAsync"/>; false for any other object.</summary>
     public bool ReleaseInstance(GameObject instance)
     {
-        if (instance == null || !instances.Remove(instance, out var address))
+        if (instance == null || !Forget(instance))
+        {
+            return false;
+        }
+
+        GameObject.Destroy(instance);
+        return true;
+    }
+
+    /// <summary>Drops a destroyed or released instance and its reference; false when it was not one of ours.</summary>
+    internal bool Forget(GameObject instance)
+    {
+        if (!instances.Remove(instance, out var address))
         {
             return false;
         }
@@ -144,7 +157,6 @@ public sealed class AddressableRegistry : IWorldFacility
             entry.References--;
         }
 
-        GameObject.Destroy(instance);
         return true;
     }
 

@@ -80,4 +80,24 @@ public class AddressablesTests : TestWorld
 
         protected override void Awake() => WokeUp = true;
     }
+
+    [Fact]
+    public async Task An_instance_destroyed_by_its_scene_going_away_is_forgotten_and_its_reference_dropped()
+    {
+        World.Scenes.Register("Arena", 3, _ => { });
+        _ = World.Scenes.LoadSceneAsync("Arena");
+        Frames(3);
+        var made = Addressables.InstantiateAsync("Robots/Bolt");
+        var plain = Addressables.InstantiateAsync("Robots/Bolt");
+        Frames(1);
+        var registry = World.Get<AddressableRegistry>();
+        Assert.Equal(2, registry.ReferenceCount("Robots/Bolt"));
+
+        GameObject.Destroy(await plain);
+        _ = World.Scenes.LoadSceneAsync("Arena");
+        Frames(3);
+
+        Assert.Equal(0, registry.ReferenceCount("Robots/Bolt"));
+        Assert.False(Addressables.ReleaseInstance(await made));
+    }
 }
