@@ -209,6 +209,24 @@ public sealed class SceneManager
                 build(scene);
             }
         }
+        catch
+        {
+            // A half-built scene must not stay listed as loaded: take down what was built.
+            building = previous;
+            DestroyRoots(scene);
+            loaded.Remove(scene);
+            if (ActiveScene == scene)
+            {
+                if (loaded.Count == 0)
+                {
+                    loaded.Add(new Scene("Untitled", -1) { IsLoaded = true });
+                }
+
+                ActiveScene = loaded[0];
+            }
+
+            throw;
+        }
         finally
         {
             building = previous;

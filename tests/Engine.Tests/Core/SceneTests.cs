@@ -115,4 +115,26 @@ public class SceneTests : TestWorld
         Frames(World.Scenes.LoadFrames + 1);
         Assert.True(op.IsDone);
     }
+
+    [Fact]
+    public void A_scene_whose_build_throws_leaves_nothing_behind_and_the_next_load_works()
+    {
+        Load("Background", LoadSceneMode.Single);
+        World.Scenes.Register("Broken", 7, _ =>
+        {
+            new GameObject("half built");
+            throw new InvalidOperationException("bad scene data");
+        });
+
+        var op = World.Scenes.LoadSceneAsync("Broken", LoadSceneMode.Additive);
+        Frames(3);
+
+        Assert.True(op.IsDone);
+        Assert.True(op.Task.IsFaulted);
+        Assert.False(World.Scenes.IsLoaded("Broken"));
+        Assert.Null(GameObject.Find("half built"));
+        Assert.Equal("Background", World.Scenes.ActiveScene.Name);
+        Load("Arena", LoadSceneMode.Additive);
+        Assert.NotNull(GameObject.Find("robot"));
+    }
 }
