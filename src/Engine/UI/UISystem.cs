@@ -338,7 +338,8 @@ public sealed class UISystem : IWorldFacility
             }
         }
 
-        if (pressing && pointer.Up)
+        // Up and still held: the release belonged to the press ended above, and a new one is down.
+        if (pressing && pointer.Up && !pointer.Held)
         {
             Release(pointer);
         }

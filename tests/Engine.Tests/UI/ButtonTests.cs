@@ -29,6 +29,26 @@ public class ButtonTests : UiTestBase
         Assert.False(button.IsPressed);
     }
 
+    [Fact]
+    public void A_release_and_a_new_press_in_one_frame_click_once_and_keep_the_new_press_held()
+    {
+        var button = ButtonAt("Play", new Vector2(540, 600), new Vector2(300, 150), clicks);
+        var at = ToScreen(new Vector2(540, 600));
+        var frame = Script.NextFrame;
+        Script.Press(at, frame);
+        Script.Release(at, frame + 3);
+        Script.Press(at, frame + 3);
+        Script.Release(at, frame + 6);
+        Frames(4);
+
+        Assert.Equal(["Play"], clicks);
+        Assert.True(button.IsPressed);
+
+        Frames(4);
+        Assert.Equal(["Play", "Play"], clicks);
+        Assert.False(button.IsPressed);
+    }
+
     [Theory]
     [InlineData(540, 600, 900, 1500)]
     [InlineData(900, 1500, 540, 600)]
