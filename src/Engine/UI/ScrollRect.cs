@@ -100,6 +100,9 @@ public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEn
 
     void IEndDragHandler.OnEndDrag(PointerEventData eventData) => dragging = false;
 
+    // Switched off mid-drag, it gets no end-of-drag event.
+    protected override void OnDisable() => dragging = false;
+
     protected override void LateUpdate()
     {
         if (dragging || Content == null || !Inertia || Velocity == Vector2.Zero)

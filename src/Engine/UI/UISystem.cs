@@ -379,7 +379,8 @@ public sealed class UISystem : IWorldFacility
 
     private void Send(Component? handler, EventKind kind)
     {
-        if (handler == null || !handler.IsAlive)
+        // A handler switched off since the press gets nothing more, as one found now would not be.
+        if (handler == null || !handler.IsAlive || handler is Behaviour { IsActiveAndEnabled: false })
         {
             return;
         }

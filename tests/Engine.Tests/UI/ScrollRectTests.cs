@@ -50,6 +50,31 @@ public class ScrollRectTests : UiTestBase
         Assert.Equal(0.5f, scroll.VerticalNormalizedPosition, 2);
     }
 
+    [Fact]
+    public void A_scroll_view_disabled_mid_drag_stops_following_and_is_not_left_dragging()
+    {
+        Build();
+        scroll.Inertia = false;
+        var before = content.AnchoredPosition;
+        var frame = Script.NextFrame;
+        Script.Press(ToScreen(new Vector2(540, 800)), frame);
+        Script.Move(ToScreen(new Vector2(540, 900)), frame + 1);
+        Script.Move(ToScreen(new Vector2(540, 1000)), frame + 2);
+        Script.Move(ToScreen(new Vector2(540, 1100)), frame + 6);
+        Script.Release(ToScreen(new Vector2(540, 1100)), frame + 7);
+        Frames(3);
+        Assert.True(scroll.IsDragging);
+
+        scroll.Enabled = false;
+        var held = content.AnchoredPosition;
+        Frames(6);
+        Assert.Equal(held, content.AnchoredPosition);
+        Assert.NotEqual(before, held);
+
+        scroll.Enabled = true;
+        Assert.False(scroll.IsDragging);
+    }
+
     private void Build()
     {
         var view = Box("View", new Vector2(540, 900), new Vector2(600, 800));
