@@ -7,8 +7,12 @@ public sealed class AudioSource : Behaviour
 {
     private float volume = 1f;
     private float pitch = 1f;
+    // The device voice belongs to this source alone: a copy must not stop or steer it.
+    [NonSerialized]
     private int voice;
+    [NonSerialized]
     private float appliedVolume = -1f;
+    [NonSerialized]
     private float appliedPitch = -1f;
 
     public AudioClip? Clip { get; set; }

@@ -31,6 +31,24 @@ public class AudioTests : TestWorld
     }
 
     [Fact]
+    public void A_copy_of_a_playing_source_has_its_own_voice()
+    {
+        var source = new GameObject("Speaker").AddComponent<AudioSource>();
+        source.Clip = World.Get<AudioSystem>().Sounds.Explosion;
+        source.Loop = true;
+        source.Play();
+
+        var copy = GameObject.Instantiate(source.GameObject).GetComponent<AudioSource>()!;
+        Assert.False(copy.IsPlaying);
+        copy.Play();
+        copy.Stop();
+        GameObject.Destroy(copy.GameObject);
+        World.StepFrames(2);
+
+        Assert.True(source.IsPlaying);
+    }
+
+    [Fact]
     public void The_synthesised_bank_has_short_clean_sounds()
     {
         var bank = World.Get<AudioSystem>().Sounds;
