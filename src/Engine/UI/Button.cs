@@ -8,7 +8,10 @@ namespace Clankyard.Engine.UI;
 /// </summary>
 public sealed class Button : Behaviour, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler
 {
+    // Run-time state and listeners belong to this button; a copy starts fresh (listeners, like delegates, are not copied).
+    [NonSerialized]
     private bool pressed;
+    [NonSerialized]
     private float scaleVelocity;
 
     public bool Interactable { get; set; } = true;
@@ -19,8 +22,11 @@ public sealed class Button : Behaviour, IPointerDownHandler, IPointerUpHandler, 
     /// <summary>Whether the subtree is drawn greyed while not interactable.</summary>
     public bool GreyWhenDisabled { get; set; } = true;
 
+    [field: NonSerialized]
     public UIEvent OnClick { get; } = new();
+    [field: NonSerialized]
     public UIEvent OnDown { get; } = new();
+    [field: NonSerialized]
     public UIEvent OnUp { get; } = new();
 
     public bool IsPressed => pressed;

@@ -49,6 +49,26 @@ public class ButtonTests : UiTestBase
         Assert.False(button.IsPressed);
     }
 
+    [Fact]
+    public void A_copied_button_has_its_own_listeners_and_is_not_born_pressed()
+    {
+        var button = ButtonAt("Play", new Vector2(540, 600), new Vector2(300, 150), clicks);
+        Script.Press(ToScreen(new Vector2(540, 600)), Script.NextFrame);
+        Frames(2);
+        Assert.True(button.IsPressed);
+
+        var copy = Engine.Core.GameObject.Instantiate(button.GameObject, Canvas.Transform).GetComponent<Button>()!;
+        copy.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(540, 1500);
+        copy.OnClick.AddListener(() => clicks.Add("Copy"));
+        Assert.False(copy.IsPressed);
+        Assert.Equal(1, copy.OnClick.ListenerCount);
+
+        Script.Release(ToScreen(new Vector2(540, 600)), Script.NextFrame);
+        Frames(2);
+        Assert.Equal(["Play"], clicks);
+        Assert.Equal(1, button.OnClick.ListenerCount);
+    }
+
     [Theory]
     [InlineData(540, 600, 900, 1500)]
     [InlineData(900, 1500, 540, 600)]
