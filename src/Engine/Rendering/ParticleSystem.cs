@@ -12,6 +12,8 @@ public sealed class ParticleSystem : Behaviour
     private static uint seedCounter = 0x9E3779B9u;
     private readonly List<ParticleBurst> bursts = new();
     private Particle[] particles = new Particle[64];
+    // Each copy seeds its own in the constructor, or every pooled copy of an effect would scatter the same way.
+    [NonSerialized]
     private uint random;
     private float cycleTime;
     private float emitAccumulator;

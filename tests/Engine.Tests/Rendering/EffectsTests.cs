@@ -31,6 +31,22 @@ public class EffectsTests : TestWorld
     }
 
     [Fact]
+    public void Copies_of_one_effect_scatter_their_own_way()
+    {
+        var prefab = new GameObject("Sparks");
+        var system = prefab.AddComponent<ParticleSystem>();
+        system.PlayOnAwake = false;
+        prefab.SetActive(false);
+
+        var a = GameObject.Instantiate(prefab).GetComponent<ParticleSystem>()!;
+        var b = GameObject.Instantiate(prefab).GetComponent<ParticleSystem>()!;
+        a.Emit(5);
+        b.Emit(5);
+
+        Assert.NotEqual(a.Particles[0].Velocity, b.Particles[0].Velocity);
+    }
+
+    [Fact]
     public void A_stream_emits_at_its_rate_up_to_the_cap_and_stop_ends_emission()
     {
         var system = new GameObject("Stream").AddComponent<ParticleSystem>();
