@@ -48,6 +48,8 @@ public sealed class Text : Graphic
     /// <summary>Drop shadow offset in canvas units (y up); zero for none.</summary>
     public Vector2 ShadowOffset { get; set; }
 
+    // A cache of this label's own lines; a copy that shared it would redo both labels every frame.
+    [field: NonSerialized]
     public TextLayout Layout { get; } = new();
 
     /// <summary>Shows a whole number, formatting it only when it changes.</summary>

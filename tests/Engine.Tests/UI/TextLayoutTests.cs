@@ -68,4 +68,21 @@ public class TextLayoutTests
         label.ShrinkToFit = true;
         Assert.Equal(10f * 60f / 90f, label.FittedSize(Mono), 3);
     }
+
+    [Fact]
+    public void A_copied_label_keeps_its_own_layout()
+    {
+        using var world = new World(new WorldOptions());
+        var rect = RectTransform.Create("Label");
+        var label = rect.GameObject.AddComponent<Text>();
+        label.Value = "Play";
+        label.FittedSize(Mono);
+
+        var copy = Engine.Core.GameObject.Instantiate(rect.GameObject).GetComponent<Text>()!;
+        copy.Value = "Settings";
+        copy.FittedSize(Mono);
+
+        Assert.Equal(4, label.Layout.CodepointCount);
+        Assert.Equal(8, copy.Layout.CodepointCount);
+    }
 }
