@@ -51,6 +51,7 @@ public sealed class UISystem : IWorldFacility
         pass++;
         hits.Clear();
         draws.Clear();
+        SortCanvases();
         var screen = world.Get<ScreenState>();
         for (var i = 0; i < canvases.Count; i++)
         {
@@ -111,6 +112,24 @@ public sealed class UISystem : IWorldFacility
     }
 
     internal void Remove(Canvas canvas) => canvases.Remove(canvas);
+
+    // The order can be set after the canvas is enabled (it usually is, right after AddComponent);
+    // a stable insertion sort of a few canvases costs nothing and allocates nothing.
+    private void SortCanvases()
+    {
+        for (var i = 1; i < canvases.Count; i++)
+        {
+            var c = canvases[i];
+            var j = i - 1;
+            while (j >= 0 && canvases[j].SortOrder > c.SortOrder)
+            {
+                canvases[j + 1] = canvases[j];
+                j--;
+            }
+
+            canvases[j + 1] = c;
+        }
+    }
 
     private static bool IsHit(in UIHit hit, Vector2 screenPoint)
     {

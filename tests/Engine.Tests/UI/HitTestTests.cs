@@ -35,6 +35,20 @@ public class HitTestTests : UiTestBase
     }
 
     [Fact]
+    public void A_canvas_whose_order_is_set_after_it_was_made_still_sorts_by_it()
+    {
+        Box("Front", new Vector2(500, 500), new Vector2(300, 300));
+        var back = Canvas.Create("Backdrop", sortOrder: -5);
+        RectTransform.Create("Backdrop Panel", back.RectTransform).Place(Vector2.Zero, new Vector2(2000, 2000), Vector2.Zero, Vector2.Zero)
+            .GameObject.AddComponent<Image>();
+        Assert.Equal("Front", HitName(new Vector2(500, 500)));
+
+        back.SortOrder = 10;
+        Assert.Equal("Backdrop Panel", HitName(new Vector2(500, 500)));
+        Assert.Same(back, Ui.Canvases[^1]);
+    }
+
+    [Fact]
     public void A_group_that_does_not_block_raycasts_lets_the_pointer_through_to_what_is_behind()
     {
         Box("Behind", new Vector2(500, 500), new Vector2(300, 300));
