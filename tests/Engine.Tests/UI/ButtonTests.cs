@@ -124,6 +124,26 @@ public class ButtonTests : UiTestBase
     }
 
     [Fact]
+    public void A_listener_that_removes_itself_while_called_does_not_make_the_next_one_miss_the_call()
+    {
+        var e = new UIEvent();
+        var calls = new List<string>();
+        Action once = null!;
+        once = () =>
+        {
+            calls.Add("once");
+            e.RemoveListener(once);
+        };
+        e.AddListener(once);
+        e.AddListener(() => calls.Add("always"));
+
+        e.Invoke();
+        e.Invoke();
+
+        Assert.Equal(["once", "always", "always"], calls);
+    }
+
+    [Fact]
     public void A_button_covered_by_another_graphic_gets_no_click()
     {
         ButtonAt("Play", new Vector2(540, 600), new Vector2(300, 150), clicks);
