@@ -6,7 +6,8 @@ namespace Clankyard.Engine.Audio;
 /// </summary>
 public sealed class SilentAudioDevice : IAudioDevice
 {
-    private readonly List<(int Id, float Remaining, bool Loop)> voices = new();
+    // Remaining is in clip seconds, used up at the voice's pitch, so a pitch change mid-sound counts.
+    private readonly List<(int Id, float Remaining, float Pitch, bool Loop)> voices = new();
     private int nextId = 1;
 
     public string Name => "silent";
@@ -23,7 +24,7 @@ public sealed class SilentAudioDevice : IAudioDevice
         PlayCount++;
         LastPlayed = clip;
         var id = nextId++;
-        voices.Add((id, clip.Length / MathF.Max(0.01f, pitch), loop));
+        voices.Add((id, clip.Length, MathF.Max(0.01f, pitch), loop));
         return id;
     }
 
@@ -44,6 +45,11 @@ public sealed class SilentAudioDevice : IAudioDevice
 
     public void SetPitch(int voice, float pitch)
     {
+        var i = IndexOf(voice);
+        if (i >= 0)
+        {
+            voices[i] = voices[i] with { Pitch = MathF.Max(0.01f, pitch) };
+        }
     }
 
     public void Update(float unscaledDeltaTime)
@@ -56,7 +62,7 @@ public sealed class SilentAudioDevice : IAudioDevice
                 continue;
             }
 
-            v.Remaining -= unscaledDeltaTime;
+            v.Remaining -= unscaledDeltaTime * v.Pitch;
             if (v.Remaining <= 0)
             {
                 voices.RemoveAt(i);

@@ -31,6 +31,18 @@ public class AudioTests : TestWorld
     }
 
     [Fact]
+    public void Headless_a_pitch_change_while_playing_changes_how_long_the_sound_lasts()
+    {
+        var source = new GameObject("Speaker").AddComponent<AudioSource>();
+        source.Clip = World.Get<AudioSystem>().Sounds.Explosion;
+        source.Play();
+        source.Pitch = 2f;
+        World.StepSeconds(source.Clip.Length * 0.5f + 0.1f);
+
+        Assert.False(source.IsPlaying);
+    }
+
+    [Fact]
     public void A_copy_of_a_playing_source_has_its_own_voice()
     {
         var source = new GameObject("Speaker").AddComponent<AudioSource>();
