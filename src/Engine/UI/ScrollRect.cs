@@ -9,9 +9,13 @@ namespace Clankyard.Engine.UI;
 /// </summary>
 public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEndDragHandler
 {
+    // The drag in progress belongs to this view: a copy made mid-drag never gets its end.
+    [NonSerialized]
     private Vector2 dragStartCanvas;
+    [NonSerialized]
     private Vector2 contentStart;
     private Vector2? pendingNormalized;
+    [NonSerialized]
     private bool dragging;
 
     public RectTransform? Content { get; set; }

@@ -75,6 +75,21 @@ public class ScrollRectTests : UiTestBase
         Assert.False(scroll.IsDragging);
     }
 
+    [Fact]
+    public void A_copy_made_mid_drag_is_not_left_dragging()
+    {
+        Build();
+        var frame = Script.NextFrame;
+        Script.Press(ToScreen(new Vector2(540, 800)), frame);
+        Script.Move(ToScreen(new Vector2(540, 900)), frame + 1);
+        Script.Move(ToScreen(new Vector2(540, 1000)), frame + 2);
+        Frames(3);
+        Assert.True(scroll.IsDragging);
+
+        var copy = Engine.Core.GameObject.Instantiate(scroll.GameObject, Canvas.Transform).GetComponent<ScrollRect>()!;
+        Assert.False(copy.IsDragging);
+    }
+
     private void Build()
     {
         var view = Box("View", new Vector2(540, 900), new Vector2(600, 800));
