@@ -68,7 +68,7 @@ internal sealed unsafe class RenderBareLoop : IDisposable
         {
             if (!uploaded.TryGetValue(mesh, out var m))
             {
-                m = Upload(mesh);
+                m = Clankyard.Engine.Backend.RaylibResources.Upload(mesh);
                 uploaded[mesh] = m;
             }
 
@@ -202,19 +202,4 @@ internal sealed unsafe class RenderBareLoop : IDisposable
 
     private static Rectangle Rect(Vector2 centre, Vector2 size, float k, int height) =>
         new((centre.X - size.X / 2) * k, height - (centre.Y + size.Y / 2) * k, size.X * k, size.Y * k);
-
-    private static RMesh Upload(Clankyard.Engine.Rendering.Mesh source)
-    {
-        var mesh = new RMesh(source.Vertices.Length, source.Indices.Length / 3);
-        mesh.AllocVertices();
-        mesh.AllocNormals();
-        mesh.AllocTexCoords();
-        mesh.AllocIndices();
-        source.Vertices.AsSpan().CopyTo(mesh.VerticesAs<Vector3>());
-        source.Normals.AsSpan().CopyTo(mesh.NormalsAs<Vector3>());
-        source.Uvs.AsSpan().CopyTo(mesh.TexCoordsAs<Vector2>());
-        source.Indices.AsSpan().CopyTo(mesh.IndicesAs<ushort>());
-        Raylib.UploadMesh(ref mesh, false);
-        return mesh;
-    }
 }

@@ -18,20 +18,8 @@ public static class DemoScene
 
     public static void Build(Engine.Scenes.Scene scene)
     {
-        var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
-        var cam = camera.AddComponent<Camera>();
-        cam.FieldOfView = 40f;
-        cam.SkyTop = Palette.SkyTop;
-        cam.SkyBottom = Palette.SkyBottom;
-        camera.Transform.Position = new Vector3(0f, 4.4f, 15f);
-        camera.Transform.LookAt(new Vector3(0f, 0.55f, 0f));
-
-        var sun = new GameObject("Sun");
-        var light = sun.AddComponent<DirectionalLight>();
-        light.Color = Color.FromHex("#FFF0D6");
-        light.Intensity = 1.05f;
-        light.Ambient = Color.FromHex("#7E93C4");
-        sun.Transform.Rotation = MathUtil.LookRotation(new Vector3(0.45f, -1f, -0.55f), Vector3.UnitY);
+        SceneLight.MainCamera(40f, Palette.SkyTop, Palette.SkyBottom, new Vector3(0f, 4.4f, 15f), new Vector3(0f, 0.55f, 0f));
+        SceneLight.Sun(1.05f);
         RenderSettings.FogDensity = 0.022f;
 
         BuildArena();

@@ -16,19 +16,8 @@ public static class StandInSet
 {
     public static void Build(string title, string caption, StandInPalette palette)
     {
-        var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
-        var cam = camera.AddComponent<Camera>();
-        cam.FieldOfView = 38f;
-        cam.SkyTop = palette.SkyTop;
-        cam.SkyBottom = palette.SkyBottom;
-        camera.Transform.Position = new Vector3(0f, 3.8f, 10.5f);
-        camera.Transform.LookAt(new Vector3(0f, 1.3f, 0f));
-
-        var sun = new GameObject("Sun");
-        var light = sun.AddComponent<DirectionalLight>();
-        light.Color = Color.FromHex("#FFF0D6");
-        light.Ambient = Color.FromHex("#7E93C4");
-        sun.Transform.Rotation = MathUtil.LookRotation(new Vector3(0.45f, -1f, -0.55f), Vector3.UnitY);
+        SceneLight.MainCamera(38f, palette.SkyTop, palette.SkyBottom, new Vector3(0f, 3.8f, 10.5f), new Vector3(0f, 1.3f, 0f));
+        SceneLight.Sun();
 
         var world = new GameObject("Set");
         Shapes.Part(world, "Ground", MeshKit.Quad(), new Material(palette.Ground, "ground"), new Vector3(0, -0.72f, 0), new Vector3(120f, 1f, 120f));

@@ -12,14 +12,10 @@ internal sealed unsafe class RaylibResources : IDisposable
     private readonly Dictionary<EMesh, RMesh> meshes = new();
     private readonly Dictionary<ETexture, (Texture2D Texture, int Version)> textures = new();
 
-    public RMesh Mesh(EMesh source)
+    /// <summary>Copies a mesh to the GPU; the caller unloads it.</summary>
+    internal static RMesh Upload(EMesh source)
     {
-        if (meshes.TryGetValue(source, out var mesh))
-        {
-            return mesh;
-        }
-
-        mesh = new RMesh(source.Vertices.Length, source.Indices.Length / 3);
+        var mesh = new RMesh(source.Vertices.Length, source.Indices.Length / 3);
         mesh.AllocVertices();
         mesh.AllocNormals();
         mesh.AllocTexCoords();
@@ -29,6 +25,17 @@ internal sealed unsafe class RaylibResources : IDisposable
         source.Uvs.AsSpan().CopyTo(mesh.TexCoordsAs<Vector2>());
         source.Indices.AsSpan().CopyTo(mesh.IndicesAs<ushort>());
         Raylib.UploadMesh(ref mesh, false);
+        return mesh;
+    }
+
+    public RMesh Mesh(EMesh source)
+    {
+        if (meshes.TryGetValue(source, out var mesh))
+        {
+            return mesh;
+        }
+
+        mesh = Upload(source);
         meshes[source] = mesh;
         return mesh;
     }
