@@ -4,13 +4,15 @@ using Clankyard.Engine.Physics;
 
 /// <summary>
 /// The trigger sphere around a robot that tells its cannon which robots are in range. It grows
-/// with the weapon's range, taller for the player's robot.
+/// with the weapon's range, taller for the player's robot. A living robot that is already inside
+/// when the detector arms (or when its cannon is ready) is reported on the next step, once.
 /// </summary>
 public class RobotsDetector : Behaviour, ITriggerHandler
 {
     protected bool _isInitialized;
     protected Cannon? _cannon;
     protected Transform? _ownRobot;
+    private readonly List<Robot> _reported = new();
 
     public bool isArmed => _isInitialized;
 
@@ -35,25 +37,13 @@ public class RobotsDetector : Behaviour, ITriggerHandler
             ? new Vector3(radius, 1.5f * radius, radius)
             : new Vector3(radius);
         _isInitialized = true;
+        _reported.Clear();
     }
 
-    public void OnTriggerEnter(Collider other)
-    {
-        if (!_isInitialized || _cannon == null)
-        {
-            return;
-        }
+    public void OnTriggerEnter(Collider other) => ReportIfNew(other);
 
-        var robot = RobotOf(other);
-        if (robot != null && robot.isAlive)
-        {
-            _cannon.ReportEnemy(robot, true);
-        }
-    }
-
-    public void OnTriggerStay(Collider other)
-    {
-    }
+    // Robots already inside when the detector armed, or that were dead at their entry and revived, are found here.
+    public void OnTriggerStay(Collider other) => ReportIfNew(other);
 
     public void OnTriggerExit(Collider other)
     {
@@ -65,13 +55,35 @@ public class RobotsDetector : Behaviour, ITriggerHandler
         var robot = RobotOf(other);
         if (robot != null)
         {
+            _reported.Remove(robot);
             _cannon.ReportEnemy(robot, false);
+        }
+    }
+
+    protected override void OnDisable() => _reported.Clear();
+
+    private void ReportIfNew(Collider other)
+    {
+        if (!_isInitialized || _cannon == null || !_cannon.isReady)
+        {
+            return;
+        }
+
+        var robot = RobotOf(other);
+        if (robot != null && robot.isAlive && !_reported.Contains(robot))
+        {
+            _reported.Add(robot);
+            _cannon.ReportEnemy(robot, true);
         }
     }
 
     private void Arm(bool mode) => _isInitialized = mode;
 
-    private void ReportDeath(Robot victim, Robot? killer) => _cannon?.ReportEnemy(victim, false);
+    private void ReportDeath(Robot victim, Robot? killer)
+    {
+        _reported.Remove(victim);
+        _cannon?.ReportEnemy(victim, false);
+    }
 
     private Robot? RobotOf(Collider other)
     {

@@ -4,10 +4,14 @@ using Clankyard.Engine.Rendering;
 /// <summary>
 /// A part's own copies of its materials, so that its glow colour and hit flash change this robot
 /// alone (models share their materials). Glowing materials rest at the robot's glow colour, the
-/// rest at the emission they were made with; a flash of 1 turns every one of them white.
+/// rest at the emission they were made with. A flash of 1 turns the glowing ones white and lights
+/// the paint halfway, so the part blinks without losing its colours.
 /// </summary>
 public sealed class PartPaint
 {
+    /// <summary>How far the paint lights toward white at the peak of a flash.</summary>
+    public const float PaintFlash = 0.5f;
+
     private readonly List<MeshRenderer> _renderers = new();
     private readonly List<Material> _sources = new();
     private readonly List<Material> _copies = new();
@@ -85,8 +89,10 @@ public sealed class PartPaint
         for (var i = 0; i < _copies.Count; i++)
         {
             var source = _sources[i];
-            var rest = IsGlowing(source.EmissionColor) ? _glow : source.EmissionColor;
-            _copies[i].SetColor(Material.EmissionProperty, _flash <= 0f ? rest : Color.Lerp(rest, Color.White, _flash));
+            var glowing = IsGlowing(source.EmissionColor);
+            var rest = glowing ? _glow : source.EmissionColor;
+            var peak = glowing ? 1f : PaintFlash;
+            _copies[i].SetColor(Material.EmissionProperty, _flash <= 0f ? rest : Color.Lerp(rest, Color.White, _flash * peak));
         }
     }
 
