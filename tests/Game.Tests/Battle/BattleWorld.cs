@@ -37,6 +37,16 @@ public abstract class BattleWorld : GameWorld
 
     protected static RobotStatSettings.WeaponSetting Weapon(int level) => GameSettings.Get<RobotStatSettings>().weapons[level];
 
+    /// <summary>Overwrites fields of the weapon record of <paramref name="level"/>, e.g. "\"_capacity\": 5".</summary>
+    protected static void SetWeapon(int level, string fields) =>
+        Engine.Storage.JsonMapper.FromJsonOverwrite("{" + fields + "}", Weapon(level));
+
+    /// <summary>Overwrites the health of bodies of <paramref name="level"/>.</summary>
+    protected static void SetBodyHealth(int level, float health) =>
+        Engine.Storage.JsonMapper.FromJsonOverwrite("{\"_health\": " + health.ToString(System.Globalization.CultureInfo.InvariantCulture) + "}", GameSettings.Get<RobotStatSettings>().body[level]);
+
+    protected float Now => World.Time.Time;
+
     protected void Seconds(float seconds) => Frames((int)MathF.Round(seconds * 60f));
 
     /// <summary>Builds a robot, shows it and waits until its cannon's shots are loaded.</summary>

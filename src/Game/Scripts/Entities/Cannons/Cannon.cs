@@ -48,6 +48,7 @@ public abstract class Cannon : RobotPart
     private Routine? _reloadRoutine;
     private Routine? _searchRoutine;
     private bool _searchPending;
+    private int _cooldownSerial;
     private bool _isReady;
     private string[] _shotStates = Array.Empty<string>();
     private WaitForSeconds? _searchWait;
@@ -143,11 +144,11 @@ public abstract class Cannon : RobotPart
         _isShootingEnabled = mode;
         if (GameObject.ActiveInHierarchy && mode && !_isOnCooldown)
         {
-            StartShooting(afterCooldown: false);
+            StartShooting();
         }
         else if (_shootingRoutine != null)
         {
-            // The record stays, so the cooldown does not restart firing; a refill or switching on does.
+            // The record stays; the loop comes back when firing is allowed again.
             StopCoroutine(_shootingRoutine);
         }
     }
@@ -222,6 +223,7 @@ public abstract class Cannon : RobotPart
         StopSearch();
         _enemies.Clear();
         _isOnCooldown = false;
+        _cooldownSerial++;
         _shootingRoutine = null;
         StartSearch();
     }
@@ -356,10 +358,7 @@ public abstract class Cannon : RobotPart
                     _nearestEnemy = nearest;
                     _target = nearest.Transform;
                     ToggleFocus(true);
-                    if (_shootingRoutine == null)
-                    {
-                        StartShooting(afterCooldown: true);
-                    }
+                    StartShooting();
                 }
             }
 
@@ -368,17 +367,13 @@ public abstract class Cannon : RobotPart
     }
 
     /// <summary>
-    /// The one place a shooting loop starts, so two never run at once. After a cooldown (and from
-    /// the search) only when none is recorded; a refill or switching on also restarts a stopped one.
+    /// The one place a shooting loop starts: never beside a running one and never during a
+    /// cooldown, so neither a refilled shot nor the stop-to-shoot switch can raise the fire rate.
+    /// A loop stopped by the switch is restarted by the first of these to come once it may fire.
     /// </summary>
-    private void StartShooting(bool afterCooldown)
+    private void StartShooting()
     {
-        if (_shootingRoutine != null && (afterCooldown || _shootingRoutine.IsRunning))
-        {
-            return;
-        }
-
-        if (!GameObject.ActiveInHierarchy)
+        if (_shootingRoutine is { IsRunning: true } || _isOnCooldown || !GameObject.ActiveInHierarchy)
         {
             return;
         }
@@ -413,23 +408,32 @@ public abstract class Cannon : RobotPart
                 _reloadRoutine = StartCoroutine(Reload());
             }
 
-            yield return StartCoroutine(Cooldown());
+            // The cooldown runs on its own (a stopped loop still comes off cooldown); the loop waits as long.
+            StartCoroutine(Cooldown(_cooldownSerial));
+            yield return _cooldownWait;
         }
     }
 
     private void SpendShot()
     {
         _isOnCooldown = true;
+        _cooldownSerial++;
         _availableShots--;
         _reloadingProgress = Math.Max(0f, _reloadingProgress - 1f / _capacity);
         OnShot?.Invoke(_availableShots);
     }
 
-    private IEnumerator Cooldown()
+    /// <summary>Ends the cooldown of one shot; a later shot's cooldown is left to its own routine.</summary>
+    private IEnumerator Cooldown(int serial)
     {
         yield return _cooldownWait;
+        if (serial != _cooldownSerial)
+        {
+            yield break;
+        }
+
         _isOnCooldown = false;
-        StartShooting(afterCooldown: true);
+        StartShooting();
     }
 
     private void StopReload()
@@ -462,7 +466,7 @@ public abstract class Cannon : RobotPart
         OnReload?.Invoke(_availableShots);
         if (_isShootingEnabled)
         {
-            StartShooting(afterCooldown: false);
+            StartShooting();
         }
     }
 }
