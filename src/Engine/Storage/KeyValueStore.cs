@@ -218,7 +218,7 @@ public sealed class KeyValueStore : IWorldFacility, IDisposable
     private void StopSaving(string reason)
     {
         SavingStoppedBecause = reason;
-        world?.Log.Error($"{FileName}: {reason}. Nothing is saved to it this run and it is left as it is, so it can be restored; progress is kept in memory only until the game closes.");
+        world?.Log.Error($"{FileName}: saving is off for this run because {reason}; the file is left as it is so it can be restored, and progress is kept in memory only until the game closes.");
     }
 
     private ReadOnlySpan<byte> Serialize()

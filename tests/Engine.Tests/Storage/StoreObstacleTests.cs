@@ -60,10 +60,10 @@ public class StoreObstacleTests : DataFolderFixture
             World.Application.Quit();
             World.Dispose();
 
-            var lines = World.Log.Entries.Where(e => e.Message.Contains("Nothing is saved to it this run", StringComparison.Ordinal)).ToArray();
+            var lines = World.Log.Entries.Where(e => e.Message.Contains("saving is off for this run", StringComparison.Ordinal)).ToArray();
             var line = Assert.Single(lines);
             Assert.Equal(LogLevel.Error, line.Level);
-            Assert.StartsWith($"prefs.json: {reason}", line.Message);
+            Assert.StartsWith($"prefs.json: saving is off for this run because {reason}", line.Message);
             Assert.DoesNotContain(World.Log.Entries, e => e.Message.Contains("cannot be saved", StringComparison.Ordinal));
             Assert.Equal(reason, store.SavingStoppedBecause![..reason.Length]);
         }
@@ -99,7 +99,7 @@ public class StoreObstacleTests : DataFolderFixture
         }
 
         Assert.Equal(before, Snapshot());
-        Assert.Single(World.Log.Entries, e => e.Level == LogLevel.Error && e.Message.StartsWith("prefs.json: prefs.json exists but cannot be read", StringComparison.Ordinal));
+        Assert.Single(World.Log.Entries, e => e.Level == LogLevel.Error && e.Message.StartsWith("prefs.json: saving is off for this run because prefs.json exists but cannot be read (", StringComparison.Ordinal));
         Assert.NotNull(store.SavingStoppedBecause);
     }
 
