@@ -88,19 +88,38 @@ public static class PartModels
         }
     }
 
+    /// <summary>Name of the pivot that carries barrel <paramref name="index"/>, its muzzle and its firing point.</summary>
+    public static string Gun(int index) => "Gun " + index.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    /// <summary>Name of the empty at the tip of barrel <paramref name="index"/>, where shots start.</summary>
+    public static string MuzzlePoint(int index) => "Muzzle Point " + index.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    /// <summary>One barrel every three levels (up to three), thicker and longer with each level.</summary>
+    public static int Barrels(int level) => 1 + Math.Clamp(level, 0, Levels - 1) / 3;
+
     public static void Cannon(GameObject root, int level, int skin)
     {
         var (main, second, trim, glow) = Paint(Math.Max(0, level), skin);
         var l = Math.Max(0, level);
-        var barrels = 1 + l / 3;
-        var thickness = 0.2f + 0.03f * l;
-        var length = 0.9f + 0.1f * l;
-        Shapes.Part(root, "Turret", MeshKit.RoundedBox(new Vector3(0.55f + 0.1f * barrels, 0.34f + 0.03f * l, 0.6f), 0.12f), main, new Vector3(0, 0.17f + 0.015f * l, 0));
+        var barrels = Barrels(l);
+        var thickness = 0.2f + 0.035f * l;
+        var length = 0.9f + 0.12f * l;
+        var height = 0.2f + 0.015f * l;
+        Shapes.Part(root, "Turret", MeshKit.RoundedBox(new Vector3(0.55f + 0.1f * barrels + 0.03f * l, 0.34f + 0.03f * l, 0.6f + 0.03f * l), 0.12f), main, new Vector3(0, 0.17f + 0.015f * l, 0));
         for (var i = 0; i < barrels; i++)
         {
             var x = (i - (barrels - 1) / 2f) * (thickness + 0.06f);
-            Shapes.Part(root, $"Barrel {i}", MeshKit.Cylinder(14), second, new Vector3(x, 0.2f + 0.015f * l, length / 2f + 0.2f), new Vector3(thickness, length / 2f, thickness), new Vector3(90, 0, 0));
-            Shapes.Part(root, $"Muzzle {i}", MeshKit.Torus(0.22f), trim, new Vector3(x, 0.2f + 0.015f * l, length + 0.2f), new Vector3(thickness * 1.5f), new Vector3(90, 0, 0));
+            var gun = new GameObject(Gun(i), root.Transform);
+            gun.Transform.LocalPosition = new Vector3(x, height, 0.2f);
+            Shapes.Part(gun, $"Barrel {i}", MeshKit.Cylinder(14), second, new Vector3(0, 0, length / 2f), new Vector3(thickness, length / 2f, thickness), new Vector3(90, 0, 0));
+            Shapes.Part(gun, $"Muzzle {i}", MeshKit.Torus(0.22f), trim, new Vector3(0, 0, length), new Vector3(thickness * 1.5f), new Vector3(90, 0, 0));
+            if (l >= 2)
+            {
+                // A glowing coil around the barrel from level 2 on.
+                Shapes.Part(gun, $"Coil {i}", MeshKit.Torus(0.18f), glow, new Vector3(0, 0, length * 0.45f), new Vector3(thickness * 1.35f), new Vector3(90, 0, 0));
+            }
+
+            new GameObject(MuzzlePoint(i), gun.Transform).Transform.LocalPosition = new Vector3(0, 0, length + 0.05f);
         }
 
         Shapes.Part(root, "Sight", MeshKit.Sphere(10, 6), glow, new Vector3(0, 0.38f + 0.03f * l, 0.1f), new Vector3(0.12f + 0.015f * l));
