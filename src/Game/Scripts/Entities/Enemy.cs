@@ -190,6 +190,7 @@ public class Enemy : Robot
         if (_agent != null)
         {
             _agent.IsStopped = true;
+            _agent.Velocity = Vector3.Zero;
         }
 
         _isWalking = false;
