@@ -23,6 +23,7 @@ public static class GameContent
         RobotTemplates.Register();
         ShotTemplates.Register();
         ObstacleTemplates.Register();
+        PickupTemplates.Register();
         InfrastructureContent.Register();
         Add(world, MainScenesEnum.Bootstrap, BootstrapScene.Build);
         Add(world, MainScenesEnum.BackgroundScene, BackgroundScene.Build);
