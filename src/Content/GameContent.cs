@@ -4,6 +4,7 @@ using Clankyard.Content.Infrastructure;
 using Clankyard.Content.Models;
 using Clankyard.Content.Scenes;
 using Clankyard.Content.Settings;
+using Clankyard.Content.Toolkit;
 using Clankyard.Engine;
 using Clankyard.Engine.Scenes;
 
@@ -20,6 +21,7 @@ public static class GameContent
         GameSettings.Register();
         PartTemplates.Register();
         InfrastructureContent.Register();
+        ToolkitContent.Register();
         Add(world, MainScenesEnum.Bootstrap, BootstrapScene.Build);
         Add(world, MainScenesEnum.BackgroundScene, BackgroundScene.Build);
         Add(world, MainScenesEnum.MergingsScene, WorkshopStandInScene.BuildWorkshop);
