@@ -40,6 +40,9 @@ public class BrumoToolKit
 
     public bool wasInitialized { get; private set; }
 
+    /// <summary>Where the start-up steps come from; a test hands in its own.</summary>
+    internal Func<List<ISDKInit>> CreateSdkInits { get; set; } = ImplementationsFactory.CreateSDKinits;
+
     /// <summary>True when every manager with a back-end reports ready (true before any exist).</summary>
     public bool IsAllSdkReady
     {
@@ -77,7 +80,7 @@ public class BrumoToolKit
 
         _started = true;
         GameStatistic = new GameStatistic();
-        _sdksToInit = ImplementationsFactory.CreateSDKinits();
+        _sdksToInit = CreateSdkInits();
         CreateManagersOverPlaceholders(GameStatistic);
         _readyChecks = new List<IReadyCheck> { adManager!, analyticsManager!, PushNotificationManager!, NativeRateUs! };
         DebugConsoleHandler.Instance.Init();
