@@ -40,7 +40,7 @@ public abstract class ToolkitWorld : IDisposable
     protected void StartToolkit()
     {
         Kit.Initilize();
-        Frames(10);
+        Frames(20);
     }
 
     /// <summary>Settings whose key list is <paramref name="pairs"/>, enciphered with the configured pair.</summary>
