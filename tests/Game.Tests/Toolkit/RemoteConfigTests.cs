@@ -127,7 +127,9 @@ public class RemoteConfigTests : ToolkitWorld
 
         Assert.False(Kit.remoteConfigManager!.IsRemoteInitialized);
         AssertDefaults();
-        Assert.Contains(ErrorsAndWarnings, e => e.StartsWith("[RemoteConfig] remote_config.json is malformed", StringComparison.Ordinal));
+        var error = Assert.Single(ErrorsAndWarnings);
+        Assert.StartsWith("[RemoteConfig] remote_config.json is malformed (", error);
+        Assert.EndsWith("); it is ignored and the remote values keep their defaults.", error);
     }
 
     [Fact]

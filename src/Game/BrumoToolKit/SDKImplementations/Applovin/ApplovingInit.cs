@@ -31,10 +31,9 @@ public class ApplovingInit : ISDKInit
         {
             // Otherwise an offline log shows no sign of the toolkit at all.
             Log.Info("[SDKes] Applovin waits for the network");
-            while (!ApplicationStatus.IsInternetReachable())
-            {
-                await GameTask.NextFrame();
-            }
+
+            // One waiter tested every frame, however long the player stays offline.
+            await GameTask.WaitUntil(ApplicationStatus.IsInternetReachable);
         }
 
         AfterConsentCallback();

@@ -12,6 +12,14 @@ public static class LocalRemoteConfigFile
 {
     public const string FileName = "remote_config.json";
 
+    // Both services read the same file; a fault in it is told once, not once per service.
+    private static string? _reportedFault;
+
+    static LocalRemoteConfigFile()
+    {
+        StaticState.OnReset(() => _reportedFault = null);
+    }
+
     /// <summary>
     /// The service's values as invariant text, or null when there are none: no data folder, no
     /// file, no section for the service (quietly), or a malformed file or section (logged).
@@ -46,7 +54,7 @@ public static class LocalRemoteConfigFile
             var root = document.RootElement;
             if (root.ValueKind != JsonValueKind.Object)
             {
-                return Malformed(service, "it is not a JSON object");
+                return Malformed(text, "it is not a JSON object");
             }
 
             if (!root.TryGetProperty(service, out var section))
@@ -56,7 +64,7 @@ public static class LocalRemoteConfigFile
 
             if (section.ValueKind != JsonValueKind.Object)
             {
-                return Malformed(service, $"\"{service}\" is not an object of keys");
+                return Malformed(text, $"\"{service}\" is not an object of keys");
             }
 
             var values = new Dictionary<string, string>(StringComparer.Ordinal);
@@ -70,13 +78,19 @@ public static class LocalRemoteConfigFile
         }
         catch (JsonException e)
         {
-            return Malformed(service, e.Message);
+            return Malformed(text, e.Message);
         }
     }
 
-    private static Dictionary<string, string>? Malformed(string service, string why)
+    private static Dictionary<string, string>? Malformed(string text, string why)
     {
-        Log.Error($"[RemoteConfig] {FileName} is malformed ({why}); it is ignored and {service} answers the defaults.");
+        var fault = why + "\n" + text;
+        if (fault != _reportedFault)
+        {
+            _reportedFault = fault;
+            Log.Error($"[RemoteConfig] {FileName} is malformed ({why}); it is ignored and the remote values keep their defaults.");
+        }
+
         return null;
     }
 }
