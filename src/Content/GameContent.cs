@@ -22,12 +22,12 @@ public static class GameContent
         InfrastructureContent.Register();
         Add(world, MainScenesEnum.Bootstrap, BootstrapScene.Build);
         Add(world, MainScenesEnum.BackgroundScene, BackgroundScene.Build);
-        Add(world, MainScenesEnum.MergingsScene, WorkshopStandInScene.BuildWorkshop);
+        Add(world, MainScenesEnum.MergingsScene, WorkshopScene.BuildWorkshop);
         Add(world, MainScenesEnum.GameSceneWinter, ArenaStandInScene.BuildWinter);
         Add(world, MainScenesEnum.GameSceneDesert, ArenaStandInScene.BuildDesert);
         Add(world, MainScenesEnum.GameSceneForest, ArenaStandInScene.BuildForest);
         Add(world, MainScenesEnum.StoreScene, StoreStandInScene.Build);
-        Add(world, MainScenesEnum.TutorialMergingsScene, WorkshopStandInScene.BuildTutorialWorkshop);
+        Add(world, MainScenesEnum.TutorialMergingsScene, WorkshopScene.BuildTutorialWorkshop);
         Add(world, MainScenesEnum.TutorialDesert, ArenaStandInScene.BuildTutorialDesert);
         world.Scenes.Register(DemoScene.Name, DemoScene.BuildIndex, DemoScene.Build);
     }

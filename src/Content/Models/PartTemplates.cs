@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using Clankyard.Engine.Assets;
 using Clankyard.Engine.Core;
 using Clankyard.Engine.Rendering;
@@ -32,9 +33,19 @@ public static class PartTemplates
         {
             var item = root.AddComponent<MergingItem>();
             item._level = 0;
-            PartModels.Coin(root);
+            item._mesh = ItemMesh(root, 0f);
+            PartModels.Coin(item._mesh.GameObject);
             root.AddComponent<BlobShadow>().Radius = 0.6f;
         }));
+    }
+
+    // Workshop items lie in the grid's plane, whose local z is up: the model stands on a child
+    // turned upright (and a little toward the viewer), which is also the part that bounces.
+    private static Transform ItemMesh(GameObject root, float yaw)
+    {
+        var mesh = new GameObject("Mesh", root.Transform).Transform;
+        mesh.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f) * Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw * MathF.PI / 180f);
+        return mesh;
     }
 
     private static string Key(string kind, int level, int skin) => kind + Number(level) + "_" + Number(skin);
@@ -50,7 +61,8 @@ public static class PartTemplates
             var item = root.AddComponent<MergingItem>();
             item._itemType = kind;
             item._level = level;
-            model(root, Math.Max(0, level), 0);
+            item._mesh = ItemMesh(root, -25f);
+            model(item._mesh.GameObject, Math.Max(0, level), 0);
             root.AddComponent<BlobShadow>().Radius = 0.9f;
         }));
 }

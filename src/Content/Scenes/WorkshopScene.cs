@@ -1,0 +1,108 @@
+using BrumoGames.Services.StateMachine;
+using Clankyard.Content.Demo;
+using Clankyard.Content.Effects;
+using Clankyard.Content.Settings;
+using Clankyard.Engine.Core;
+using Clankyard.Engine.Injection;
+using Clankyard.Engine.Scenes;
+using Clankyard.Engine.UI;
+
+namespace Clankyard.Content.Scenes;
+
+/// <summary>
+/// The workshop: the robot on its platform at the back, the grid of cells in front of it and the
+/// sell zone nearest the viewer. The tutorial workshop is the same yard with eight cells bought
+/// from the start and no cell set-up.
+/// </summary>
+public static class WorkshopScene
+{
+    public const int WorkshopCells = 12;
+    public const int TutorialCells = 8;
+
+    public static void BuildWorkshop(Scene scene) => Build(tutorial: false);
+
+    public static void BuildTutorialWorkshop(Scene scene) => Build(tutorial: true);
+
+    private static void Build(bool tutorial)
+    {
+        Context();
+        new GameObject("GameManager").AddComponent<GameManager>();
+        new GameObject("MergingSceneManager").AddComponent<MergingSceneManager>();
+        WorkshopSet.CameraAndLight();
+        WorkshopSet.Yard();
+        var stand = WorkshopSet.Platform();
+        var canvas = Canvas.Create("HUD");
+        Clankyard.Content.Effects.Effects.Install(canvas);
+
+        var grid = Grid(tutorial, out var moving);
+        Input(moving);
+        Robot(stand, tutorial);
+
+        // The hub fills the grid on its first frame, after the grid has set its cells up.
+        if (tutorial)
+        {
+            new GameObject("TutorialMainScreen").AddComponent<TutorialMainScreen>();
+        }
+        else
+        {
+            grid._mainScreen = new GameObject("MainScreen").AddComponent<MainScreen>();
+        }
+    }
+
+    private static void Context()
+    {
+        var context = new GameObject("SceneContext");
+        context.AddComponent<SceneContext>();
+        context.AddComponent<SceneInstaller>();
+        context.AddComponent<MainSceneInstaller>();
+    }
+
+    private static MergeGrid Grid(bool tutorial, out MergeMoving moving)
+    {
+        var input = new GameObject("Merge Input");
+        moving = input.AddComponent<MergeMoving>();
+        moving._mergeSound = GameSounds.Source(input, GameSound.Merge);
+
+        var container = Scenes.WorkshopCells.Container(WorkshopSet.GridPosition, tutorial ? TutorialCells : WorkshopCells);
+        var go = new GameObject("MergeGrid");
+        var grid = go.AddComponent<MergeGrid>();
+        grid._mergeItemSettings = GameSettings.Get<MergeItemSettings>();
+        grid._mergeMoving = moving;
+        grid._container = container;
+        grid._sellArea = WorkshopSet.SellZone();
+        grid._coinSound = GameSounds.Source(go, GameSound.CoinPress);
+        if (tutorial)
+        {
+            // No cell set-up here: every cell is laid out once and bought from the start.
+            var cells = container.GameObject.GetComponentsInChildren<Cell>();
+            container.GameObject.AddComponent<CellsLayout>().Align(cells, cells.Length - 1);
+            foreach (var cell in cells)
+            {
+                cell.Initialize(true);
+            }
+        }
+        else
+        {
+            var controller = container.GameObject.AddComponent<CellsController>();
+            controller._cellsLayout = container.GameObject.AddComponent<CellsLayout>();
+            grid._cellsController = controller;
+        }
+
+        return grid;
+    }
+
+    private static void Input(MergeMoving moving)
+    {
+        var raycasts = moving.GameObject.AddComponent<RaycastHandler>();
+        raycasts._sellSound = GameSounds.Source(moving.GameObject, GameSound.Sell);
+    }
+
+    private static void Robot(Clankyard.Engine.Core.Transform stand, bool tutorial)
+    {
+        var robot = DemoRobot.Build("Robot", System.Numerics.Vector3.Zero, Palette.Orange, Palette.Gold);
+        robot.Transform.SetParent(stand, false);
+        new GameObject("RobotPreview").AddComponent<SceneReadyStandIn>().ReadyState = tutorial
+            ? StateTransitionHolder.StateNames.TutorialMergingState
+            : StateTransitionHolder.StateNames.MergingState;
+    }
+}
