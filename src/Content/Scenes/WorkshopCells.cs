@@ -54,8 +54,8 @@ public static class WorkshopCells
 
         // The ray box stands as tall as a part, so a press on a part's top finds its own cell.
         var box = go.AddComponent<BoxCollider>();
-        box.Size = new Vector3(TileWidth, TileDepth, 0.3f);
-        box.Center = new Vector3(0, 0, 0.15f);
+        box.Size = new Vector3(TileWidth, TileDepth, 0.14f);
+        box.Center = new Vector3(0, 0, 0.07f);
 
         var tile = Shapes.Part(go, "Tile", MeshKit.RoundedBox(new Vector3(TileWidth, TileDepth, 0.03f), 0.05f), new Material(TileColor, "cell tile"), new Vector3(0, 0, 0.015f));
         cell._meshCell = tile.GetComponent<MeshRenderer>();

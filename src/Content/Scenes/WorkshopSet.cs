@@ -15,7 +15,7 @@ public static class WorkshopSet
 {
     public static readonly Vector3 PlatformPosition = new(0f, 0f, -2.9f);
     public static readonly Vector3 GridPosition = new(0f, 0.02f, 0.55f);
-    public static readonly Vector3 SellPosition = new(0f, 0.02f, 2.45f);
+    public static readonly Vector3 SellPosition = new(0f, 0.02f, 2.95f);
 
     public static void CameraAndLight()
     {
@@ -52,8 +52,8 @@ public static class WorkshopSet
         var zone = new GameObject("Sell Area") { Tag = RaycastHandler.SellAreaTag, Layer = WorkshopCells.CellLayer };
         zone.Transform.Position = SellPosition;
         var box = zone.AddComponent<BoxCollider>();
-        box.Size = new Vector3(3.6f, 0.8f, 1.2f);
-        box.Center = new Vector3(0, 0.4f, 0);
+        box.Size = new Vector3(3.6f, 0.2f, 1.2f);
+        box.Center = new Vector3(0, 0.1f, 0);
         var sell = zone.AddComponent<SellArea>();
         Shapes.Part(zone, "Tray", MeshKit.RoundedBox(new Vector3(3.6f, 0.1f, 1.1f), 0.2f), new Material(Color.FromHex("#FF8A5C"), "sell tray"), new Vector3(0, 0.05f, 0));
         sell._redIndicator = Shapes.Part(zone, "Red Indicator", MeshKit.RoundedBox(new Vector3(3.3f, 0.12f, 0.86f), 0.16f), new Material(Color.FromHex("#FF3B3B"), "sell glow") { EmissionColor = Color.FromHex("#B01020") }, new Vector3(0, 0.07f, 0));

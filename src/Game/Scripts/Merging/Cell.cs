@@ -152,7 +152,7 @@ public class Cell : Behaviour
             }
         };
         var from = material.BaseColor;
-        _highlightTween = Tween.Value(0f, 1f, HighlightDuration, t => _setTileColor(Color.Lerp(from, target, t)));
+        _highlightTween = Tween.Value(0f, 1f, HighlightDuration, t => _setTileColor(t >= 1f ? target : Color.Lerp(from, target, t)));
     }
 
     /// <summary>
