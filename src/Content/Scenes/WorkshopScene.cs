@@ -1,8 +1,7 @@
-using BrumoGames.Services.StateMachine;
-using Clankyard.Content.Demo;
 using Clankyard.Content.Effects;
 using Clankyard.Content.Settings;
 using Clankyard.Engine.Core;
+using Clankyard.Engine.Rendering;
 using Clankyard.Engine.Injection;
 using Clankyard.Engine.Scenes;
 using Clankyard.Engine.UI;
@@ -36,17 +35,19 @@ public static class WorkshopScene
 
         var grid = Grid(tutorial, out var moving);
         Input(moving);
-        Robot(stand, tutorial);
 
         // The hub fills the grid on its first frame, after the grid has set its cells up.
+        MainScreen? hub = null;
         if (tutorial)
         {
             new GameObject("TutorialMainScreen").AddComponent<TutorialMainScreen>();
         }
         else
         {
-            grid._mainScreen = new GameObject("MainScreen").AddComponent<MainScreen>();
+            grid._mainScreen = hub = new GameObject("MainScreen").AddComponent<MainScreen>();
         }
+
+        Robot(stand, hub);
     }
 
     private static void Context()
@@ -97,12 +98,18 @@ public static class WorkshopScene
         raycasts._sellSound = GameSounds.Source(moving.GameObject, GameSound.Sell);
     }
 
-    private static void Robot(Clankyard.Engine.Core.Transform stand, bool tutorial)
+    private static void Robot(Transform stand, MainScreen? hub)
     {
-        var robot = DemoRobot.Build("Robot", System.Numerics.Vector3.Zero, Palette.Orange, Palette.Gold);
-        robot.Transform.SetParent(stand, false);
-        new GameObject("RobotPreview").AddComponent<SceneReadyStandIn>().ReadyState = tutorial
-            ? StateTransitionHolder.StateNames.TutorialMergingState
-            : StateTransitionHolder.StateNames.MergingState;
+        var preview = new GameObject("RobotPreview", stand).AddComponent<MainRobotPreview>();
+        preview._skinSettings = GameSettings.Get<SkinSettings>();
+        preview._relativePositioningSettings = GameSettings.Get<RelativePositioningSettings>();
+        preview._installSounds = GameSounds.Sources(preview.GameObject, GameSound.Install);
+        preview._mainScreen = hub;
+        preview._footprintColors = [Color.FromHex("#B98A4E"), Color.FromHex("#4E7A3A"), Color.FromHex("#C9DDF0")];
+        preview._isFootprintsEnabled = true;
+        var shadow = preview.GameObject.AddComponent<BlobShadow>();
+        shadow.Radius = 1.1f;
+        shadow.Opacity = 0.5f;
+        shadow.GroundHeight = WorkshopSet.PlatformTop;
     }
 }

@@ -13,8 +13,11 @@ namespace Clankyard.Content.Scenes;
 /// </summary>
 public static class WorkshopSet
 {
-    public static readonly Vector3 PlatformPosition = new(0f, 0f, -2.9f);
+    public static readonly Vector3 PlatformPosition = new(0f, 0f, -4.9f);
     public static readonly Vector3 GridPosition = new(0f, 0.02f, 0.55f);
+    /// <summary>Height of the platform's top, where the robot stands.</summary>
+    public const float PlatformTop = 0.24f;
+
     public static readonly Vector3 SellPosition = new(0f, 0.02f, 2.95f);
 
     public static void CameraAndLight()
@@ -37,11 +40,11 @@ public static class WorkshopSet
         var platform = new GameObject("Platform");
         platform.Transform.Position = PlatformPosition;
         var top = new Material(Color.FromHex("#4A5474"), "platform") { Texture = TextureKit.Checker(10, 0.1f) };
-        Shapes.Part(platform, "Base", MeshKit.Cylinder(40), top, new Vector3(0, 0.12f, 0), new Vector3(4.2f, 0.24f, 4.2f));
-        Shapes.Part(platform, "Rim", MeshKit.Torus(0.05f, 48, 10), new Material(LoadingLook.Yellow, "platform rim"), new Vector3(0, 0.24f, 0), new Vector3(4.25f, 2f, 4.25f));
+        Shapes.Part(platform, "Base", MeshKit.Cylinder(40), top, new Vector3(0, 0.12f, 0), new Vector3(5.2f, 0.24f, 5.2f));
+        Shapes.Part(platform, "Rim", MeshKit.Torus(0.05f, 48, 10), new Material(LoadingLook.Yellow, "platform rim"), new Vector3(0, 0.24f, 0), new Vector3(5.25f, 2f, 5.25f));
         var stand = new GameObject("Robot Stand", platform.Transform).Transform;
         stand.LocalPosition = new Vector3(0, 0.24f, 0);
-        stand.LocalScale = new Vector3(1.05f);
+        stand.LocalScale = new Vector3(1.8f);
         stand.LocalEulerAngles = new Vector3(0, -24f, 0);
         return stand;
     }

@@ -89,8 +89,8 @@ public class RaycastHandlerTests : WorkshopWorld
         }
         else
         {
-            // Gone with the release: nothing animates it back to its cell.
-            Assert.Null(ItemIn(1));
+            // Gone with the release (the equipped body comes back in its place): nothing animates it back.
+            Assert.NotSame(item, ItemIn(1));
             Assert.False(Engine.Tweens.Tween.IsTweening(item.Transform));
         }
     }
