@@ -43,12 +43,13 @@ public static class PartTemplates
         }));
     }
 
-    // Workshop items lie in the grid's plane, whose local z is up: the model stands on a child
-    // turned upright (and a little toward the viewer), which is also the part that bounces.
+    // Workshop items lie on the grid's leaning board, whose local z points out of it: the model
+    // stands upright on a child (turned a little toward the viewer), which is also the part that bounces.
     private static Transform ItemMesh(GameObject root, float yaw)
     {
         var mesh = new GameObject("Mesh", root.Transform).Transform;
-        mesh.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f) * Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw * MathF.PI / 180f);
+        var upright = (90f - Scenes.WorkshopCells.Tilt) * MathF.PI / 180f;
+        mesh.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, upright) * Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw * MathF.PI / 180f);
         return mesh;
     }
 

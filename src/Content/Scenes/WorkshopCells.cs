@@ -7,16 +7,20 @@ using Clankyard.Engine.Rendering;
 namespace Clankyard.Content.Scenes;
 
 /// <summary>
-/// The workshop's cells. The grid lies in the floor: its local x points to the screen's left,
-/// y away from the viewer and z up, so a held part lifts along z and follows the pointer in x and y.
+/// The workshop's cells. The grid is a board tilted toward the viewer: its local x points to the
+/// screen's left, y up the board away from the viewer and z out of it, so a held part lifts along z
+/// and follows the pointer in x and y.
 /// </summary>
 public static class WorkshopCells
 {
     /// <summary>The layer of cells and the sell zone, which the pointer's rays look for.</summary>
     public const int CellLayer = 6;
 
-    /// <summary>Grid units per world unit: the layout's pitch of 0.37 becomes about a metre.</summary>
-    public const float GridScale = 2.75f;
+    /// <summary>World units per grid unit: the layout's pitch of 0.37 becomes about a metre.</summary>
+    public const float GridScale = 2.9f;
+
+    /// <summary>How far the board leans toward the viewer from the floor, in degrees; parts stand upright on it.</summary>
+    public const float Tilt = 25f;
 
     /// <summary>An item's size within its cell (so one item unit is about 92 screen pixels).</summary>
     public const float ItemScale = 0.13f;
@@ -35,16 +39,23 @@ public static class WorkshopCells
     /// <summary>The grid's container at <paramref name="position"/>, with <paramref name="count"/> cells as its children.</summary>
     public static Transform Container(Vector3 position, int count)
     {
-        var container = new GameObject("Cells").Transform;
-        container.Position = position;
-        container.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -MathF.PI / 2f);
-        container.LocalScale = new Vector3(GridScale);
+        var container = Board("Cells", position);
         for (var i = 0; i < count; i++)
         {
             Cell(container, i);
         }
 
         return container;
+    }
+
+    /// <summary>An object in the board's place, lean and scale.</summary>
+    public static Transform Board(string name, Vector3 position)
+    {
+        var board = new GameObject(name).Transform;
+        board.Position = position;
+        board.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, (Tilt - 90f) * MathF.PI / 180f);
+        board.LocalScale = new Vector3(GridScale);
+        return board;
     }
 
     private static Cell Cell(Transform container, int number)

@@ -14,11 +14,11 @@ namespace Clankyard.Content.Scenes;
 public static class WorkshopSet
 {
     public static readonly Vector3 PlatformPosition = new(0f, 0f, -4.9f);
-    public static readonly Vector3 GridPosition = new(0f, 0.02f, 0.55f);
+    public static readonly Vector3 GridPosition = new(0f, 0.5f, 1.0f);
     /// <summary>Height of the platform's top, where the robot stands.</summary>
     public const float PlatformTop = 0.24f;
 
-    public static readonly Vector3 SellPosition = new(0f, 0.02f, 2.95f);
+    public static readonly Vector3 SellPosition = new(0f, 0.02f, 3.35f);
 
     public static void CameraAndLight()
     {
@@ -30,8 +30,11 @@ public static class WorkshopSet
     {
         var yard = new GameObject("Yard");
         Shapes.Part(yard, "Ground", MeshKit.Quad(), new Material(Color.FromHex("#8FC7A4"), "yard ground") { Texture = TextureKit.Checker(200, 0.05f) }, new Vector3(0, -0.01f, 0), new Vector3(400f, 1f, 400f));
-        Shapes.Part(yard, "Mat", MeshKit.RoundedBox(new Vector3(4.9f, 0.08f, 3.9f), 0.3f), new Material(Color.FromHex("#5C6FA3"), "workshop mat"), GridPosition + new Vector3(0, -0.04f, -0.05f));
-        Shapes.Part(yard, "Mat Trim", MeshKit.RoundedBox(new Vector3(5.1f, 0.05f, 4.1f), 0.32f), new Material(LoadingLook.Yellow, "mat trim"), GridPosition + new Vector3(0, -0.06f, -0.05f));
+        var board = WorkshopCells.Board("Board", GridPosition).GameObject;
+        var s = WorkshopCells.GridScale;
+        Shapes.Part(board, "Mat", MeshKit.RoundedBox(new Vector3(4.9f / s, 3.3f / s, 0.12f / s), 0.1f), new Material(Color.FromHex("#5C6FA3"), "workshop mat"), new Vector3(0, 0.01f, -0.025f));
+        Shapes.Part(board, "Mat Trim", MeshKit.RoundedBox(new Vector3(5.1f / s, 3.5f / s, 0.08f / s), 0.11f), new Material(LoadingLook.Yellow, "mat trim"), new Vector3(0, 0.01f, -0.04f));
+        Shapes.Part(board, "Stand", MeshKit.RoundedBox(new Vector3(4.6f / s, 0.2f / s, 1.2f / s), 0.05f), new Material(Color.FromHex("#3C4A78"), "board stand"), new Vector3(0, 0.2f, -0.25f));
     }
 
     /// <summary>The robot's platform; the preview stands on the returned transform.</summary>
@@ -61,13 +64,14 @@ public static class WorkshopSet
         Shapes.Part(zone, "Tray", MeshKit.RoundedBox(new Vector3(3.6f, 0.1f, 1.1f), 0.2f), new Material(Color.FromHex("#FF8A5C"), "sell tray"), new Vector3(0, 0.05f, 0));
         sell._redIndicator = Shapes.Part(zone, "Red Indicator", MeshKit.RoundedBox(new Vector3(3.3f, 0.12f, 0.86f), 0.16f), new Material(Color.FromHex("#FF3B3B"), "sell glow") { EmissionColor = Color.FromHex("#B01020") }, new Vector3(0, 0.07f, 0));
         sell._redIndicator.SetActive(false);
-        Label(zone, "Sell Text", "SELL", new Vector3(-0.55f, 0.35f, 0), 0.42f);
+        // The zone faces the viewer, so its local +x is the screen's left.
+        Label(zone, "Sell Text", "SELL", new Vector3(0.55f, 0.35f, 0), 0.42f);
         var coin = new GameObject("Coin", zone.Transform);
-        coin.Transform.LocalPosition = new Vector3(0.55f, 0.35f, 0);
+        coin.Transform.LocalPosition = new Vector3(-0.45f, 0.35f, 0);
         var icon = coin.AddComponent<BillboardRenderer>();
         icon.Sprite = new Sprite(TextureKit.Coin());
         icon.Size = new Vector2(0.42f);
-        sell._priceText = Label(zone, "Price Text", "0", new Vector3(1.1f, 0.35f, 0), 0.42f);
+        sell._priceText = Label(zone, "Price Text", "0", new Vector3(-1.05f, 0.35f, 0), 0.42f);
         return zone;
     }
 
