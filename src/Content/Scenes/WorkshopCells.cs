@@ -20,7 +20,7 @@ public static class WorkshopCells
     public const float GridScale = 2.9f;
 
     /// <summary>How far the board leans toward the viewer from the floor, in degrees; parts stand upright on it.</summary>
-    public const float Tilt = 25f;
+    public const float Tilt = 30f;
 
     /// <summary>An item's size within its cell (so one item unit is about 92 screen pixels).</summary>
     public const float ItemScale = 0.13f;

@@ -64,6 +64,9 @@ public static class WorkshopScene
         moving = input.AddComponent<MergeMoving>();
         moving._mergeSound = GameSounds.Source(input, GameSound.Merge);
 
+        // Tuned to this camera, so a held part stays under the finger across the leaning board.
+        moving._sensitivityModifier = 0.075f;
+
         var container = Scenes.WorkshopCells.Container(WorkshopSet.GridPosition, tutorial ? TutorialCells : WorkshopCells);
         var go = new GameObject("MergeGrid");
         var grid = go.AddComponent<MergeGrid>();
@@ -76,7 +79,11 @@ public static class WorkshopScene
         {
             // No cell set-up here: every cell is laid out once and bought from the start.
             var cells = container.GameObject.GetComponentsInChildren<Cell>();
-            container.GameObject.AddComponent<CellsLayout>().Align(cells, cells.Length - 1);
+            var layout = container.GameObject.AddComponent<CellsLayout>();
+
+            // The layout spreads its full width over the cells it is given: eight keep the workshop's pitch.
+            layout._maxWidth *= (TutorialCells / layout._rowsCount - 1) / (float)(WorkshopCells / layout._rowsCount - 1);
+            layout.Align(cells, cells.Length - 1);
             foreach (var cell in cells)
             {
                 cell.Initialize(true);

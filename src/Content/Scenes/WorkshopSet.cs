@@ -32,8 +32,8 @@ public static class WorkshopSet
         Shapes.Part(yard, "Ground", MeshKit.Quad(), new Material(Color.FromHex("#8FC7A4"), "yard ground") { Texture = TextureKit.Checker(200, 0.05f) }, new Vector3(0, -0.01f, 0), new Vector3(400f, 1f, 400f));
         var board = WorkshopCells.Board("Board", GridPosition).GameObject;
         var s = WorkshopCells.GridScale;
-        Shapes.Part(board, "Mat", MeshKit.RoundedBox(new Vector3(4.9f / s, 3.3f / s, 0.12f / s), 0.1f), new Material(Color.FromHex("#5C6FA3"), "workshop mat"), new Vector3(0, 0.01f, -0.025f));
-        Shapes.Part(board, "Mat Trim", MeshKit.RoundedBox(new Vector3(5.1f / s, 3.5f / s, 0.08f / s), 0.11f), new Material(LoadingLook.Yellow, "mat trim"), new Vector3(0, 0.01f, -0.04f));
+        Shapes.Part(board, "Mat", MeshKit.RoundedBox(new Vector3(4.9f / s, 3.7f / s, 0.12f / s), 0.1f), new Material(Color.FromHex("#5C6FA3"), "workshop mat"), new Vector3(0, -0.01f, -0.025f));
+        Shapes.Part(board, "Mat Trim", MeshKit.RoundedBox(new Vector3(5.1f / s, 3.9f / s, 0.08f / s), 0.11f), new Material(LoadingLook.Yellow, "mat trim"), new Vector3(0, -0.01f, -0.04f));
         Shapes.Part(board, "Stand", MeshKit.RoundedBox(new Vector3(4.6f / s, 0.2f / s, 1.2f / s), 0.05f), new Material(Color.FromHex("#3C4A78"), "board stand"), new Vector3(0, 0.2f, -0.25f));
     }
 
