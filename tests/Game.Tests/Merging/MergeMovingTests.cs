@@ -33,10 +33,11 @@ public class MergeMovingTests : WorkshopWorld
         Save((4, Cannon, 0));
         Boot();
 
-        Hold(4, ScreenOf(4) + new Vector2(0, 92));
+        var unit = GameObject.FindObjectOfType<MergeMoving>()!._sensitivityModifier * Engine.Screen.Width;
+        Hold(4, ScreenOf(4) + new Vector2(-unit, unit));
 
         var position = ItemIn(4)!.Transform.LocalPosition;
-        Assert.Equal(0f, position.X, 2);
+        Assert.Equal(1f, position.X, 2);
         Assert.Equal(1.6f, position.Y, 1);
         Assert.Equal(0.7f, position.Z, 3);
     }
