@@ -18,4 +18,22 @@ public class ContentBootTests
         Assert.NotEmpty(world.Get<RenderRegistry>().Lights);
         Assert.DoesNotContain(world.Log.Entries, e => e.Level == Engine.Platform.LogLevel.Error);
     }
+
+    [Theory]
+    [InlineData("Demo")]
+    [InlineData("MergingsScene")]
+    [InlineData("GameSceneDesert")]
+    [InlineData("StoreScene")]
+    public void Steady_frames_of_a_scene_allocate_nothing(string scene)
+    {
+        using var world = new World(new WorldOptions());
+        Assert.True(GameContent.Open(world, scene));
+
+        // Past loading and the first spawns of every pooled effect, then several effect cycles.
+        world.StepSeconds(10f);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        world.StepSeconds(8f);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }
