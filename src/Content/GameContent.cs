@@ -37,7 +37,9 @@ public static class GameContent
     {
         Register(world);
         ProjectContext.Install();
-        return world.Scenes.LoadSceneAsync(FirstScene);
+
+        // In the first frame, so the first picture shows the splash and not an empty window.
+        return world.Scenes.LoadSceneAsync(FirstScene, LoadSceneMode.Single, frames: 1);
     }
 
     /// <summary>Registers the content and opens one scene by name, without the boot; false when there is none.</summary>
