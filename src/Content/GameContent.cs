@@ -5,6 +5,8 @@ using Clankyard.Content.Models;
 using Clankyard.Content.Scenes;
 using Clankyard.Content.Settings;
 using Clankyard.Engine;
+using Clankyard.Engine.Core;
+using Clankyard.Engine.Loop;
 using Clankyard.Engine.Scenes;
 
 namespace Clankyard.Content;
@@ -32,14 +34,24 @@ public static class GameContent
         world.Scenes.Register(DemoScene.Name, DemoScene.BuildIndex, DemoScene.Build);
     }
 
-    /// <summary>Registers the content, installs the application context and opens the boot scene.</summary>
-    public static SceneOperation Boot(World world)
+    /// <summary>
+    /// Shows the splash at once and boots behind it: from the second frame on, the content is
+    /// registered, the application context installed and the boot scene opened, so the first
+    /// frame is drawn without waiting for any of that.
+    /// </summary>
+    public static void Boot(World world)
     {
+        // The boot scene brings the same look and replaces this one.
+        OverlayView.BuildSplash(new GameObject("Splash"));
+        BootBehindSplash(world).Forget("booting the game");
+    }
+
+    private static async Task BootBehindSplash(World world)
+    {
+        await world.Tasks.WaitUntil(() => world.Time.FrameCount > 1);
         Register(world);
         ProjectContext.Install();
-
-        // In the first frame, so the first picture shows the splash and not an empty window.
-        return world.Scenes.LoadSceneAsync(FirstScene, LoadSceneMode.Single, frames: 1);
+        await world.Scenes.LoadSceneAsync(FirstScene, LoadSceneMode.Single, frames: 1);
     }
 
     /// <summary>Registers the content and opens one scene by name, without the boot; false when there is none.</summary>
