@@ -1,7 +1,8 @@
 #!/usr/bin/env bash
 # Time from process start to the first saved PNG: a minimal Raylib-cs program that opens a window
-# and saves one frame, against the game saving its first frame. Both built in Release, run one
-# after the other several times under the same virtual display; prints each median and the ratio.
+# and saves one frame, against the game saving its first frame (the splash). Both built in Release
+# (the game published, as a player gets it), run in turn several times under one virtual display;
+# prints each median and the ratio.
 #   bash bench/startup/startup.sh [RUNS]          (default 9 runs each)
 set -euo pipefail
 cd "$(dirname "$0")/../.."
@@ -50,8 +51,9 @@ cp nuget.config "$work/minimal/"
 
 echo "building both in Release..." >&2
 dotnet build "$work/minimal/Minimal.csproj" -c Release -v q -nologo -o "$work/minimal/out" >&2
-dotnet build src/App/Clankyard.App.csproj -c Release -v q -nologo >&2
-game=$(ls -d "$root"/src/App/bin/Release/net*/ | head -1)Clankyard
+# Published as a player gets it: Release, precompiled for this machine.
+dotnet publish src/App/Clankyard.App.csproj -c Release -v q -nologo -o "$work/game" >&2
+game="$work/game/Clankyard"
 
 # Milliseconds from just before the start to the PNG's last write.
 time_to_png() {

@@ -96,8 +96,8 @@ public sealed class SceneManager
     public SceneOperation LoadSceneAsync(string name, LoadSceneMode mode = LoadSceneMode.Single) => LoadSceneAsync(name, mode, LoadFrames);
 
     /// <summary>
-    /// A load that takes <paramref name="frames"/> frames; with 1 the scene is built early in the
-    /// next frame and drawn in it, as the first scene must be so the first picture is not empty.
+    /// A load that takes <paramref name="frames"/> frames (at least one); with 1 the scene is built
+    /// early in the next frame and drawn in it.
     /// </summary>
     public SceneOperation LoadSceneAsync(string name, LoadSceneMode mode, int frames)
     {
