@@ -1,3 +1,4 @@
+using System.Buffers.Binary;
 using Raylib_cs;
 
 namespace Clankyard.Engine.Backend;
@@ -86,7 +87,21 @@ internal sealed unsafe class FontAtlasJob
     {
         try
         {
+            // The glyph reader trusts its input; only font files are handed to it, as Raylib's own loader does.
+            var extension = System.IO.Path.GetExtension(Path);
+            if (!extension.Equals(".ttf", StringComparison.OrdinalIgnoreCase) && !extension.Equals(".otf", StringComparison.OrdinalIgnoreCase))
+            {
+                problem = "not a TTF or OTF file";
+                return;
+            }
+
             var data = File.ReadAllBytes(Path);
+            if (!HasSoundTableDirectory(data))
+            {
+                problem = "its table directory is damaged";
+                return;
+            }
+
             fixed (byte* file = data)
             fixed (int* wanted = codepoints)
             {
@@ -114,6 +129,43 @@ internal sealed unsafe class FontAtlasJob
             // Nothing may escape a worker thread; the main thread reports it and uses the built-in font.
             problem = e.Message;
         }
+    }
+
+    /// <summary>
+    /// A font file's header and table directory, checked before the glyph reader follows them:
+    /// it reads wherever a damaged directory points.
+    /// </summary>
+    internal static bool HasSoundTableDirectory(ReadOnlySpan<byte> data)
+    {
+        if (data.Length < 12)
+        {
+            return false;
+        }
+
+        var version = BinaryPrimitives.ReadUInt32BigEndian(data);
+        if (version is not (0x00010000 or 0x74727565 or 0x4F54544F))
+        {
+            return false;
+        }
+
+        int tables = BinaryPrimitives.ReadUInt16BigEndian(data[4..]);
+        if (12L + (tables * 16L) > data.Length)
+        {
+            return false;
+        }
+
+        for (var i = 0; i < tables; i++)
+        {
+            var entry = data.Slice(12 + (i * 16), 16);
+            long offset = BinaryPrimitives.ReadUInt32BigEndian(entry[8..]);
+            long length = BinaryPrimitives.ReadUInt32BigEndian(entry[12..]);
+            if (offset + length > data.Length)
+            {
+                return false;
+            }
+        }
+
+        return tables > 0;
     }
 
     private void Release()
