@@ -4,7 +4,10 @@ using Clankyard.Engine.Storage;
 
 namespace Clankyard.Bench;
 
-/// <summary>A crash-safe save of a store holding 100 keys (ints, floats and texts).</summary>
+/// <summary>
+/// A store holding 100 keys (ints, floats and texts): one forced crash-safe save, and one frame
+/// of a game that changes a value every frame and leaves the writing to the store.
+/// </summary>
 [MemoryDiagnoser]
 public class StoreBench
 {
@@ -50,5 +53,12 @@ public class StoreBench
     {
         store.SetInt("upgrade_level_0", ++round);
         store.Save();
+    }
+
+    [Benchmark]
+    public void FrameChangingOneValue()
+    {
+        store.SetInt("upgrade_level_1", ++round);
+        world.Step(1f / 60f);
     }
 }

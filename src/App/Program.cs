@@ -8,26 +8,41 @@ namespace Clankyard.App;
 
 public static class Program
 {
-    public static int Main(string[] args)
+    /// <summary>Exit code of a boot that failed or did not finish within the run's frames.</summary>
+    public const int BootFailedExitCode = 1;
+
+    /// <summary>Exit code of a mistake on the command line or in the set-up the game is started with.</summary>
+    public const int UsageExitCode = 2;
+
+    public static int Main(string[] args) => Run(args, Console.Out, Console.Error);
+
+    /// <summary>Runs the game as the executable does; the host's own messages go to the given writers.</summary>
+    public static int Run(string[] args, TextWriter output, TextWriter errors)
     {
         var options = HostOptions.Parse(args, out var error);
         if (options == null)
         {
-            Console.Error.WriteLine(error);
-            Console.Error.WriteLine(HostOptions.Usage);
-            return 2;
+            errors.WriteLine(error);
+            errors.WriteLine(HostOptions.Usage);
+            return UsageExitCode;
         }
 
         if (options.ShowHelp)
         {
-            Console.WriteLine(HostOptions.Usage);
+            output.WriteLine(HostOptions.Usage);
             return 0;
+        }
+
+        if (!DataFolder.TryResolve(options.DataDirectory, out var dataFolder, out var folderError))
+        {
+            errors.WriteLine(folderError);
+            return UsageExitCode;
         }
 
         var windowed = !options.Headless;
         using var world = new World(new WorldOptions
         {
-            DataFolder = DataFolder.Resolve(options.DataDirectory),
+            DataFolder = dataFolder,
             Headless = !windowed,
             Seed = options.Seed,
             LogToConsole = true,
@@ -40,44 +55,59 @@ public static class Program
             LoadScript(world, options.ScriptPath);
         }
 
+        BootWatch? boot = null;
         if (options.SceneName == null)
         {
+            boot = new BootWatch(world);
             GameContent.Boot(world);
+            boot.FollowStates();
         }
         else if (!GameContent.Open(world, options.SceneName))
         {
-            Console.Error.WriteLine($"There is no scene named '{options.SceneName}'.");
-            return 2;
+            errors.WriteLine($"There is no scene named '{options.SceneName}'.");
+            return UsageExitCode;
         }
 
+        int? frames;
         if (windowed)
         {
-            var frames = options.Frames ?? (options.ScreenshotPath != null ? 60 : null);
+            frames = options.Frames ?? (options.ScreenshotPath != null ? 60 : null);
             WindowHost.Run(world, frames, options.ScreenshotPath, Game.GameInfo.Title);
         }
         else
         {
-            HeadlessHost.Run(world, options.Frames ?? 60);
+            frames = options.Frames ?? 60;
+            HeadlessHost.Run(world, frames.Value);
+        }
+
+        if (boot != null)
+        {
+            // A screenshot asks for a picture of frame N, which may come before the boot is done.
+            var framesRun = world.Time.FrameCount;
+            var usedUpFrames = frames.HasValue && framesRun >= frames.Value && options.ScreenshotPath == null;
+            var failure = boot.Failure(framesRun, usedUpFrames);
+            boot.Dispose();
+            if (failure != null)
+            {
+                errors.WriteLine(failure);
+                return BootFailedExitCode;
+            }
         }
 
         return 0;
     }
 
-    /// <summary>Queues a replay script; a missing or malformed file is logged and the game runs without it.</summary>
+    /// <summary>Queues a replay script; a missing, huge or malformed file is logged and the game runs without it.</summary>
     private static void LoadScript(World world, string path)
     {
-        string text;
-        try
+        var text = ScriptFile.Read(path, out var problem);
+        if (text == null)
         {
-            text = File.ReadAllText(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            world.Log.Error($"Input script '{path}' could not be read ({e.Message}); running without it.");
+            world.Log.Error($"Input script '{path}' ignored: {problem}.");
             return;
         }
 
-        var events = InputScript.Parse(text, out var problem);
+        var events = InputScript.Parse(text, out problem);
         if (events == null)
         {
             world.Log.Error($"Input script '{path}' ignored: {problem}");

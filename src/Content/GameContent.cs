@@ -21,6 +21,9 @@ public static class GameContent
     {
         GameSettings.Register();
         PartTemplates.Register();
+        RobotTemplates.Register();
+        ShotTemplates.Register();
+        ObstacleTemplates.Register();
         InfrastructureContent.Register();
         Add(world, MainScenesEnum.Bootstrap, BootstrapScene.Build);
         Add(world, MainScenesEnum.BackgroundScene, BackgroundScene.Build);
@@ -32,6 +35,7 @@ public static class GameContent
         Add(world, MainScenesEnum.TutorialMergingsScene, WorkshopStandInScene.BuildTutorialWorkshop);
         Add(world, MainScenesEnum.TutorialDesert, ArenaStandInScene.BuildTutorialDesert);
         world.Scenes.Register(DemoScene.Name, DemoScene.BuildIndex, DemoScene.Build);
+        world.Scenes.Register(RobotDuelScene.Name, RobotDuelScene.BuildIndex, RobotDuelScene.Build);
     }
 
     /// <summary>

@@ -49,8 +49,8 @@ public static class InfrastructureContent
             var installer = go.AddComponent<BootInstaller>();
             installer.serviceSearcher = new ServiceSearcher { Name = "ServiceSearcher" };
             installer.moduleSearcher = new ModuleSearcher { Name = "ModuleSearcher" };
-            LoadTypeList(installer.serviceSearcher, s => s.itemInfos.Count);
-            LoadTypeList(installer.moduleSearcher, s => s.itemInfos.Count);
+            LoadTypeList(installer.serviceSearcher);
+            LoadTypeList(installer.moduleSearcher);
         }));
     }
 
@@ -89,15 +89,11 @@ public static class InfrastructureContent
         return holder;
     }
 
-    private static void LoadTypeList<T>(T searcher, Func<T, int> count)
-        where T : DataAsset, ITypeSearcher
+    private static void LoadTypeList<TInterface, TInfo>(TypeSearcher<TInterface, TInfo> searcher)
+        where TInfo : SearchableItemInfo
     {
-        SettingsData.LoadInto(searcher, DataFolder + searcher.Name + ".json");
-        if (count(searcher) == 0)
-        {
-            // Without its lists the game cannot boot at all; the registry holds the same types.
-            Log.Error($"{searcher.Name} lists no types; every registered type is used instead.");
-            searcher.Search();
-        }
+        var path = DataFolder + searcher.Name + ".json";
+        SettingsData.LoadInto(searcher, path);
+        searcher.KeepLoadedListOrSearch("Data/" + path);
     }
 }

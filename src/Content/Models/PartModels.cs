@@ -36,8 +36,8 @@ public static class PartModels
     public static void Chassis(GameObject root, int level, int skin)
     {
         var (main, second, trim, glow) = Paint(level, skin);
-        var width = 1.5f + 0.1f * level;
-        var length = 1.7f + 0.1f * level;
+        var width = 1.5f + 0.13f * level;
+        var length = 1.7f + 0.14f * level;
         var height = ChassisHeight(level);
         var track = MeshKit.RoundedBox(new Vector3(0.38f + 0.03f * level, height * 0.8f, length), 0.16f);
         Shapes.Part(root, "Track L", track, trim, new Vector3(-width / 2f, height * 0.4f, 0));
@@ -59,6 +59,22 @@ public static class PartModels
         }
 
         Shapes.Part(root, "Light", MeshKit.Sphere(12, 8), glow, new Vector3(0, height * 0.75f, length * 0.43f), new Vector3(0.16f + 0.02f * level));
+        if (level >= 3)
+        {
+            // Glowing strips along the tracks.
+            Shapes.Part(root, "Strip L", MeshKit.RoundedBox(new Vector3(0.08f, 0.08f, length * 0.7f), 0.03f), glow, new Vector3(-width / 2f - 0.2f - 0.03f * level, height * 0.78f, 0));
+            Shapes.Part(root, "Strip R", MeshKit.RoundedBox(new Vector3(0.08f, 0.08f, length * 0.7f), 0.03f), glow, new Vector3(width / 2f + 0.2f + 0.03f * level, height * 0.78f, 0));
+        }
+
+        if (level >= 4)
+        {
+            // Rams on the front corners.
+            for (var i = 0; i < 2; i++)
+            {
+                var side = i == 0 ? -1f : 1f;
+                Shapes.Part(root, $"Ram {i}", MeshKit.Cone(10), trim, new Vector3(side * width * 0.42f, height * 0.45f, length / 2f + 0.12f), new Vector3(0.22f, 0.1f * level, 0.22f), new Vector3(90, 0, 0));
+            }
+        }
     }
 
     public static void Body(GameObject root, int level, int skin)
@@ -81,6 +97,26 @@ public static class PartModels
             Shapes.Part(root, $"Plate R{i}", MeshKit.RoundedBox(new Vector3(0.16f, height * 0.18f, depth * 0.8f), 0.06f), trim, new Vector3(width / 2f + 0.06f, y, 0));
         }
 
+        if (level >= 2)
+        {
+            // Glowing vents down the sides, one more pair every other level.
+            for (var i = 0; i < level / 2; i++)
+            {
+                var y = height * (0.2f + i * 0.12f);
+                Shapes.Part(root, $"Vent L{i}", MeshKit.RoundedBox(new Vector3(0.05f, 0.06f, depth * 0.5f), 0.02f), glow, new Vector3(-width / 2f - 0.15f, y, 0));
+                Shapes.Part(root, $"Vent R{i}", MeshKit.RoundedBox(new Vector3(0.05f, 0.06f, depth * 0.5f), 0.02f), glow, new Vector3(width / 2f + 0.15f, y, 0));
+            }
+        }
+
+        if (level >= 5)
+        {
+            for (var i = 0; i < 2; i++)
+            {
+                var side = i == 0 ? -1f : 1f;
+                Shapes.Part(root, $"Spike {i}", MeshKit.Cone(10), trim, new Vector3(side * (width / 2f + 0.08f), height * 0.78f, 0), new Vector3(0.22f, 0.45f, 0.22f), new Vector3(0, 0, -side * 35f));
+            }
+        }
+
         if (level >= 3)
         {
             Shapes.Part(root, "Antenna", MeshKit.Cylinder(8), trim, new Vector3(width * 0.25f, height + 0.15f, -0.15f), new Vector3(0.05f, 0.4f, 0.05f));
@@ -88,19 +124,49 @@ public static class PartModels
         }
     }
 
+    /// <summary>Name of the pivot that carries barrel <paramref name="index"/>, its muzzle and its firing point.</summary>
+    public static string Gun(int index) => "Gun " + index.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    /// <summary>Name of the empty at the tip of barrel <paramref name="index"/>, where shots start.</summary>
+    public static string MuzzlePoint(int index) => "Muzzle Point " + index.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    /// <summary>One barrel every three levels (up to three), thicker and longer with each level.</summary>
+    public static int Barrels(int level) => 1 + Math.Clamp(level, 0, Levels - 1) / 3;
+
     public static void Cannon(GameObject root, int level, int skin)
     {
         var (main, second, trim, glow) = Paint(Math.Max(0, level), skin);
         var l = Math.Max(0, level);
-        var barrels = 1 + l / 3;
-        var thickness = 0.2f + 0.03f * l;
-        var length = 0.9f + 0.1f * l;
-        Shapes.Part(root, "Turret", MeshKit.RoundedBox(new Vector3(0.55f + 0.1f * barrels, 0.34f + 0.03f * l, 0.6f), 0.12f), main, new Vector3(0, 0.17f + 0.015f * l, 0));
+        var barrels = Barrels(l);
+        var thickness = 0.2f + 0.035f * l;
+        var length = 0.9f + 0.12f * l;
+        var height = 0.2f + 0.015f * l;
+        Shapes.Part(root, "Turret", MeshKit.RoundedBox(new Vector3(0.55f + 0.1f * barrels + 0.03f * l, 0.34f + 0.03f * l, 0.6f + 0.03f * l), 0.12f), main, new Vector3(0, 0.17f + 0.015f * l, 0));
         for (var i = 0; i < barrels; i++)
         {
             var x = (i - (barrels - 1) / 2f) * (thickness + 0.06f);
-            Shapes.Part(root, $"Barrel {i}", MeshKit.Cylinder(14), second, new Vector3(x, 0.2f + 0.015f * l, length / 2f + 0.2f), new Vector3(thickness, length / 2f, thickness), new Vector3(90, 0, 0));
-            Shapes.Part(root, $"Muzzle {i}", MeshKit.Torus(0.22f), trim, new Vector3(x, 0.2f + 0.015f * l, length + 0.2f), new Vector3(thickness * 1.5f), new Vector3(90, 0, 0));
+            var gun = new GameObject(Gun(i), root.Transform);
+            gun.Transform.LocalPosition = new Vector3(x, height, 0.2f);
+            Shapes.Part(gun, $"Barrel {i}", MeshKit.Cylinder(14), second, new Vector3(0, 0, length / 2f), new Vector3(thickness, length / 2f, thickness), new Vector3(90, 0, 0));
+            Shapes.Part(gun, $"Muzzle {i}", MeshKit.Torus(0.22f), trim, new Vector3(0, 0, length), new Vector3(thickness * 1.5f), new Vector3(90, 0, 0));
+            if (l >= 6)
+            {
+                Shapes.Part(gun, $"Tip {i}", MeshKit.Torus(0.25f), glow, new Vector3(0, 0, length + 0.02f), new Vector3(thickness * 1.1f), new Vector3(90, 0, 0));
+            }
+
+            if (l >= 2)
+            {
+                // A glowing coil around the barrel from level 2 on.
+                Shapes.Part(gun, $"Coil {i}", MeshKit.Torus(0.18f), glow, new Vector3(0, 0, length * 0.45f), new Vector3(thickness * 1.35f), new Vector3(90, 0, 0));
+            }
+
+            new GameObject(MuzzlePoint(i), gun.Transform).Transform.LocalPosition = new Vector3(0, 0, length + 0.05f);
+        }
+
+        if (l >= 4)
+        {
+            // An armoured shroud over the breech.
+            Shapes.Part(root, "Shroud", MeshKit.RoundedBox(new Vector3(0.5f + (thickness + 0.06f) * barrels, 0.16f, 0.5f), 0.06f), trim, new Vector3(0, height + thickness * 0.6f, 0.35f));
         }
 
         Shapes.Part(root, "Sight", MeshKit.Sphere(10, 6), glow, new Vector3(0, 0.38f + 0.03f * l, 0.1f), new Vector3(0.12f + 0.015f * l));

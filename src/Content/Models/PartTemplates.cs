@@ -1,4 +1,6 @@
 using System.Globalization;
+using System.Numerics;
+using Clankyard.Engine.Animation;
 using Clankyard.Engine.Assets;
 using Clankyard.Engine.Core;
 using Clankyard.Engine.Rendering;
@@ -8,6 +10,9 @@ namespace Clankyard.Content.Models;
 /// <summary>
 /// Registers the part templates by address: battle parts "Chassis3_1" (kind, level, "_", skin
 /// 0 to 4) and the workshop items "MergeItem/Body2", "MergeItem/TutorialCannon", "MergeItem/Coin".
+/// A battle chassis carries its walk animator and the pieces that fly apart, a body its turret
+/// part, a cannon its muzzles, its shot pool and one recoil animation per barrel whose firing
+/// frame launches the shot.
 /// </summary>
 public static class PartTemplates
 {
@@ -17,9 +22,9 @@ public static class PartTemplates
         {
             for (var skin = 0; skin < PartModels.MeshSkins; skin++)
             {
-                Add(Key("Chassis", level, skin), level, skin, PartModels.Chassis);
-                Add(Key("Body", level, skin), level, skin, PartModels.Body);
-                Add(Key("Cannon", level, skin), level, skin, PartModels.Cannon);
+                Add(Key("Chassis", level, skin), level, skin, BattleChassis);
+                Add(Key("Body", level, skin), level, skin, BattleBody);
+                Add(Key("Cannon", level, skin), level, skin, BattleCannon);
             }
 
             AddItem("MergeItem/Chassis" + Number(level), MergingItem.ItemType.Chassis, level, PartModels.Chassis);
@@ -35,6 +40,109 @@ public static class PartTemplates
             PartModels.Coin(root);
             root.AddComponent<BlobShadow>().Radius = 0.6f;
         }));
+    }
+
+    /// <summary>How long a shot's recoil plays; the shot leaves at its start.</summary>
+    public const float RecoilDuration = 0.22f;
+
+    private const float FiringFrame = 0.02f;
+
+    private static void BattleChassis(GameObject root, int level, int skin)
+    {
+        PartModels.Chassis(root, level, skin);
+        var pieces = new Transform[root.Transform.ChildCount];
+        for (var i = 0; i < pieces.Length; i++)
+        {
+            pieces[i] = root.Transform.GetChild(i);
+        }
+
+        var mount = new GameObject("Body Mount", root.Transform);
+        var chassis = root.AddComponent<Chassis>();
+        chassis._bodyContainer = mount.Transform;
+        chassis._destroyableObjects = pieces;
+        chassis._renderer = root.Transform.Find("Deck")?.GameObject.GetComponent<MeshRenderer>();
+        chassis._triggerFX = root.AddComponent<TriggerFX>();
+        chassis._animator = WalkAnimator(root, pieces);
+    }
+
+    private static void BattleBody(GameObject root, int level, int skin)
+    {
+        PartModels.Body(root, level, skin);
+        var body = root.AddComponent<Body>();
+        body._renderer = root.Transform.Find("Hull")?.GameObject.GetComponent<MeshRenderer>();
+    }
+
+    private static void BattleCannon(GameObject root, int level, int skin)
+    {
+        PartModels.Cannon(root, level, skin);
+        var barrels = PartModels.Barrels(level);
+        for (var i = 0; i < barrels; i++)
+        {
+            root.Transform.FindDeep(PartModels.MuzzlePoint(i))?.GameObject.AddComponent<Barrel>();
+        }
+
+        var controller = root.AddComponent<CannonController>();
+        var turret = root.Transform.Find("Turret")?.GameObject.GetComponent<MeshRenderer>();
+        controller._renderers = turret == null ? [] : [turret];
+        root.AddComponent<ProjectilesPool>();
+        var animator = root.AddComponent<Animator>();
+        var idle = animator.AddState("Idle", null);
+        for (var i = 0; i < barrels; i++)
+        {
+            var gun = PartModels.Gun(i);
+            var recoil = new AnimationClip("Shot" + i, RecoilDuration, loop: false, (pose, t) =>
+            {
+                // Kicks back at once, then eases forward again.
+                var k = 1f - t / RecoilDuration;
+                pose.Offset(gun, new Vector3(0, 0, -0.28f * k * k));
+            });
+            recoil.AddEvent(FiringFrame, "Shot", i);
+            var state = animator.AddState("Shot" + i, recoil);
+            state.AddTransition(idle, 0f).AtExitTime(1f);
+        }
+
+        animator.Controller.BaseLayer.DefaultState = idle;
+    }
+
+    /// <summary>Idle sway and a rolling walk; both touch every piece so a rebind puts them all back.</summary>
+    private static Animator WalkAnimator(GameObject root, Transform[] pieces)
+    {
+        var names = new string[pieces.Length];
+        for (var i = 0; i < pieces.Length; i++)
+        {
+            names[i] = pieces[i].GameObject.Name;
+        }
+
+        var animator = root.AddComponent<Animator>();
+        animator.Controller.AddBool("walk");
+        animator.Controller.AddFloat("speed", 1f);
+        var idle = animator.AddState("Idle", new AnimationClip("Idle", 1.6f, loop: true, (pose, t) =>
+        {
+            var sway = 0.02f * MathF.Sin(t / 1.6f * MathF.Tau);
+            for (var i = 0; i < names.Length; i++)
+            {
+                pose.Offset(names[i], names[i].StartsWith("Deck", StringComparison.Ordinal) ? new Vector3(0, sway, 0) : Vector3.Zero);
+            }
+        }));
+        var walk = animator.AddState("Walk", new AnimationClip("Walk", 0.5f, loop: true, (pose, t) =>
+        {
+            var phase = t / 0.5f * MathF.Tau;
+            for (var i = 0; i < names.Length; i++)
+            {
+                if (names[i].StartsWith("Wheel", StringComparison.Ordinal))
+                {
+                    pose.Rotate(names[i], new Vector3(0, t / 0.5f * 360f, 0));
+                }
+                else
+                {
+                    pose.Offset(names[i], new Vector3(0, 0.04f * MathF.Abs(MathF.Sin(phase)), 0));
+                }
+            }
+        }));
+        idle.AddTransition(walk, 0.1f).When("walk");
+        walk.AddTransition(idle, 0.15f).WhenNot("walk");
+        animator.Controller.BaseLayer.DefaultState = idle;
+        return animator;
     }
 
     private static string Key(string kind, int level, int skin) => kind + Number(level) + "_" + Number(skin);

@@ -152,11 +152,10 @@ public static class DemoScene
         top.Pivot = new Vector2(0.5f, 1);
         top.SizeDelta = new Vector2(-96, 130);
         top.AnchoredPosition = new Vector2(0, -56);
-        controller.Coins = Counter(top, "Coins", TextureKit.Coin(), new Vector2(0, 0.5f), new Vector2(60, 0), "1,250");
+        var coins = Counter(top, "Coins", TextureKit.Coin(), new Vector2(0, 0.5f), new Vector2(60, 0), string.Empty);
         var showcase = controller.GameObject.AddComponent<EffectsShowcase>();
-        showcase.CoinCounter = controller.Coins.Transform.Parent;
         showcase.Robot = controller.Robot;
-        Counter(top, "Crystals", TextureKit.Crystal(), new Vector2(1, 0.5f), new Vector2(-340, 0), "48");
+        var crystals = Counter(top, "Crystals", TextureKit.Crystal(), new Vector2(1, 0.5f), new Vector2(-340, 0), string.Empty);
 
         var title = Widgets.Label(root, "Title", "CLANKYARD", 150, Palette.Yellow, 12);
         title.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(1000, 180), new Vector2(0, -230), new Vector2(0.5f, 1));
@@ -208,6 +207,9 @@ public static class DemoScene
         battle.OnClick.AddListener(controller.Battle);
         var boost = Widgets.Button(buttons, "Boost", "BOOST", Color.FromHex("#B26BFF"), new Vector2(250, 176), 56);
         boost.Interactable = false;
+
+        // Last, so the reward icons fly over everything else.
+        DemoCurrencies.Install(canvas, coins, crystals, controller.Robot!);
     }
 
     private static Text Counter(RectTransform parent, string name, Texture icon, Vector2 anchor, Vector2 position, string value)

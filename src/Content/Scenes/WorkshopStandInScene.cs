@@ -6,8 +6,8 @@ using Clankyard.Engine.Scenes;
 namespace Clankyard.Content.Scenes;
 
 /// <summary>
-/// The workshop scenes until the workshop is built: the scene's installer and screen holder, a
-/// robot on its stand, and the ready report the robot preview will make once the robot is built.
+/// The workshop scenes until the workshop is built: the scene's installer, the game manager, the
+/// screen holder, a robot on its stand, and the ready report the robot preview will make once the robot is built.
 /// </summary>
 public static class WorkshopStandInScene
 {
@@ -22,6 +22,7 @@ public static class WorkshopStandInScene
         context.AddComponent<SceneInstaller>();
         context.AddComponent<MainSceneInstaller>();
 
+        new GameObject("GameManager").AddComponent<GameManager>();
         new GameObject("MergingSceneManager").AddComponent<MergingSceneManager>();
         StandInSet.Build(title, caption, StandInPalette.Workshop);
         new GameObject("RobotPreview").AddComponent<SceneReadyStandIn>().ReadyState = readyState;

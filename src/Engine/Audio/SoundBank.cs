@@ -15,6 +15,14 @@ public sealed class SoundBank
         Reward = Add(MakeReward());
         Pop = Add(MakePop());
         Error = Add(MakeError());
+        Crystal = Add(MakeCrystal());
+        Heal = Add(MakeHeal());
+        Place = Add(MakePlace());
+        Merge = Add(MakeMerge());
+        Buy = Add(MakeBuy());
+        Laser = Add(MakeLaser());
+        Cannon = Add(MakeCannon());
+        Clanks = [Add(MakeClank("clank", 1f, 3)), Add(MakeClank("clank2", 0.82f, 5)), Add(MakeClank("clank3", 1.22f, 9))];
     }
 
     public AudioClip Click { get; }
@@ -29,6 +37,30 @@ public sealed class SoundBank
 
     /// <summary>A low buzz for "not allowed".</summary>
     public AudioClip Error { get; }
+
+    /// <summary>A glassy chime, for crystals.</summary>
+    public AudioClip Crystal { get; }
+
+    /// <summary>A rising shimmer, for healing.</summary>
+    public AudioClip Heal { get; }
+
+    /// <summary>A soft thunk of something set down.</summary>
+    public AudioClip Place { get; }
+
+    /// <summary>A pop that sweeps up into a sparkle: two things became one better thing.</summary>
+    public AudioClip Merge { get; }
+
+    /// <summary>A till's ring: something bought.</summary>
+    public AudioClip Buy { get; }
+
+    /// <summary>A quick falling zap.</summary>
+    public AudioClip Laser { get; }
+
+    /// <summary>A short low boom of a heavy gun.</summary>
+    public AudioClip Cannon { get; }
+
+    /// <summary>Three metal clunks of a part bolted on, to pick from at random.</summary>
+    public AudioClip[] Clanks { get; }
 
     public IEnumerable<AudioClip> All => byName.Values;
 
@@ -108,5 +140,85 @@ public sealed class SoundBank
         SoundSynth.AddTone(b, 0, 0.1f, 160, 150, 0.6f, Waveform.Square, 2f);
         SoundSynth.AddTone(b, 0.12f, 0.12f, 130, 120, 0.6f, Waveform.Square, 2f);
         return new AudioClip("error", SoundSynth.Finish(b, 0.4f));
+    }
+
+    private static AudioClip MakeCrystal()
+    {
+        var b = SoundSynth.Silence(0.5f);
+        SoundSynth.AddTone(b, 0, 0.3f, 1760, 1760, 0.4f, Waveform.Sine, 5f);
+        SoundSynth.AddTone(b, 0, 0.2f, 3520, 3520, 0.12f, Waveform.Sine, 7f);
+        SoundSynth.AddTone(b, 0.08f, 0.42f, 2637, 2637, 0.45f, Waveform.Sine, 5f);
+        SoundSynth.AddTone(b, 0.08f, 0.3f, 5274, 5274, 0.1f, Waveform.Sine, 8f);
+        return new AudioClip("crystal", SoundSynth.Finish(b, 0.45f));
+    }
+
+    private static AudioClip MakeHeal()
+    {
+        var b = SoundSynth.Silence(0.55f);
+        SoundSynth.AddTone(b, 0, 0.45f, 400, 900, 0.25f, Waveform.Sine, 3f);
+        float[] notes = [587.33f, 739.99f, 880f, 1174.66f];
+        for (var i = 0; i < notes.Length; i++)
+        {
+            SoundSynth.AddTone(b, i * 0.06f, 0.3f, notes[i], notes[i], 0.35f, Waveform.Triangle, 5f);
+        }
+
+        return new AudioClip("heal", SoundSynth.Finish(b, 0.5f));
+    }
+
+    private static AudioClip MakePlace()
+    {
+        var b = SoundSynth.Silence(0.14f);
+        SoundSynth.AddTone(b, 0, 0.12f, 190, 85, 0.9f, Waveform.Sine, 7f);
+        SoundSynth.AddNoise(b, 0, 0.03f, 0.35f, 0.6f, 9f, 13);
+        return new AudioClip("place", SoundSynth.Finish(b, 0.55f));
+    }
+
+    private static AudioClip MakeMerge()
+    {
+        var b = SoundSynth.Silence(0.45f);
+        SoundSynth.AddTone(b, 0, 0.14f, 260, 1100, 0.8f, Waveform.Sine, 4f);
+        SoundSynth.AddTone(b, 0.11f, 0.3f, 1568, 1568, 0.3f, Waveform.Triangle, 6f);
+        SoundSynth.AddTone(b, 0.16f, 0.28f, 2093, 2093, 0.25f, Waveform.Triangle, 6f);
+        return new AudioClip("merge", SoundSynth.Finish(b, 0.55f));
+    }
+
+    private static AudioClip MakeBuy()
+    {
+        var b = SoundSynth.Silence(0.45f);
+        SoundSynth.AddNoise(b, 0, 0.04f, 0.5f, 0.1f, 10f, 17);
+        SoundSynth.AddTone(b, 0.02f, 0.1f, 1319, 1319, 0.4f, Waveform.Square, 3f);
+        SoundSynth.AddTone(b, 0.1f, 0.33f, 1760, 1760, 0.45f, Waveform.Square, 5f);
+        SoundSynth.AddTone(b, 0.1f, 0.33f, 2637, 2637, 0.15f, Waveform.Sine, 6f);
+        return new AudioClip("buy", SoundSynth.Finish(b, 0.45f));
+    }
+
+    private static AudioClip MakeLaser()
+    {
+        var b = SoundSynth.Silence(0.18f);
+        SoundSynth.AddTone(b, 0, 0.16f, 1900, 260, 0.7f, Waveform.Square, 5f);
+        SoundSynth.AddTone(b, 0, 0.12f, 3800, 520, 0.2f, Waveform.Sine, 6f);
+        return new AudioClip("laser", SoundSynth.Finish(b, 0.5f));
+    }
+
+    private static AudioClip MakeCannon()
+    {
+        var b = SoundSynth.Silence(0.4f);
+        SoundSynth.AddNoise(b, 0, 0.35f, 0.9f, 0.85f, 6f, 19);
+        SoundSynth.AddTone(b, 0, 0.3f, 150, 45, 0.9f, Waveform.Sine, 5f);
+        return new AudioClip("cannon", SoundSynth.Finish(b, 0.7f));
+    }
+
+    // Metal rings at partials that are not harmonics of each other; the noise is the hit.
+    private static AudioClip MakeClank(string name, float pitch, int seed)
+    {
+        var b = SoundSynth.Silence(0.3f);
+        float[] partials = [420f, 1130f, 1720f, 2650f];
+        for (var i = 0; i < partials.Length; i++)
+        {
+            SoundSynth.AddTone(b, 0, 0.28f, partials[i] * pitch, partials[i] * pitch * 0.98f, 0.4f / (i + 1), Waveform.Sine, 9f + i * 3f);
+        }
+
+        SoundSynth.AddNoise(b, 0, 0.05f, 0.6f, 0.3f, 10f, seed);
+        return new AudioClip(name, SoundSynth.Finish(b, 0.55f));
     }
 }

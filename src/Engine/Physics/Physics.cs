@@ -1,4 +1,5 @@
 using System.Numerics;
+using Clankyard.Engine.Core;
 using Clankyard.Engine.Rendering;
 
 namespace Clankyard.Engine.Physics;
@@ -19,6 +20,10 @@ public static class Physics
     public static bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = AllLayers, bool includeTriggers = false) =>
         State.Raycast(origin, direction, out hit, maxDistance, layerMask, includeTriggers);
 
+    /// <summary>A raycast that skips every collider on <paramref name="ignore"/> or below it, wherever the ray starts.</summary>
+    public static bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance, int layerMask, Transform ignore, bool includeTriggers = false) =>
+        State.Raycast(origin, direction, out hit, maxDistance, layerMask, includeTriggers, ignore);
+
     public static bool Raycast(Ray ray, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = AllLayers, bool includeTriggers = false) =>
         State.Raycast(ray, out hit, maxDistance, layerMask, includeTriggers);
 
@@ -33,6 +38,10 @@ public static class Physics
 
     public static bool SphereCast(Vector3 origin, float radius, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = AllLayers, bool includeTriggers = false) =>
         State.SphereCast(origin, radius, direction, out hit, maxDistance, layerMask, includeTriggers);
+
+    /// <summary>A sphere cast that skips every collider on <paramref name="ignore"/> or below it.</summary>
+    public static bool SphereCast(Vector3 origin, float radius, Vector3 direction, out RaycastHit hit, float maxDistance, int layerMask, Transform ignore, bool includeTriggers = false) =>
+        State.SphereCast(origin, radius, direction, out hit, maxDistance, layerMask, includeTriggers, ignore);
 
     public static Collider[] OverlapSphere(Vector3 center, float radius, int layerMask = AllLayers, bool includeTriggers = false) =>
         State.OverlapSphere(center, radius, layerMask, includeTriggers);

@@ -28,6 +28,7 @@ public sealed class PhysicsWorld : IWorldFacility
     private readonly List<ContactEvent> pendingExits = new();
     private readonly List<RaycastHit> hitScratch = new();
     private readonly List<Collider> overlapScratch = new();
+    private readonly List<(float Distance, ContactPair Pair)> crossings = new();
     private ColliderProxy[] proxies = new ColliderProxy[64];
     private World world = null!;
     private int nextId = 1;
@@ -453,14 +454,35 @@ public sealed class PhysicsWorld : IWorldFacility
                 }
 
                 var b = colliders[j];
-                if (Geometry.Cast(b.GetShape(), origin, direction, radius, length, out _, out var normal, out var point))
+                if (Geometry.Cast(b.GetShape(), origin, direction, radius, length, out var t, out var normal, out var point))
                 {
                     var trigger = a.IsTrigger ? a : b;
                     var other = a.IsTrigger ? b : a;
-                    Record(new ContactPair { A = trigger, B = other, Trigger = true, Normal = trigger == a ? normal : -normal, Point = point });
+                    AddCrossing(t, new ContactPair { A = trigger, B = other, Trigger = true, Normal = trigger == a ? normal : -normal, Point = point });
                 }
             }
         }
+
+        // Nearest first, so a shot that crosses two things in one step meets the nearer one first.
+        for (var i = 0; i < crossings.Count; i++)
+        {
+            Record(crossings[i].Pair);
+        }
+
+        crossings.Clear();
+    }
+
+    private void AddCrossing(float distance, ContactPair pair)
+    {
+        var at = crossings.Count;
+        crossings.Add((distance, pair));
+        while (at > 0 && crossings[at - 1].Distance > distance)
+        {
+            crossings[at] = crossings[at - 1];
+            at--;
+        }
+
+        crossings[at] = (distance, pair);
     }
 
     /// <summary>Pushes dynamic bodies out of solids, removing the velocity that points into them.</summary>
@@ -764,25 +786,28 @@ public sealed class PhysicsWorld : IWorldFacility
 
     // ---- Queries -------------------------------------------------------------------------
 
-    /// <summary>The nearest collider along a ray. Triggers are skipped unless asked for.</summary>
-    public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = AllLayers, bool includeTriggers = false) =>
-        Cast(origin, direction, 0f, out hit, maxDistance, layerMask, includeTriggers);
+    /// <summary>
+    /// The nearest collider along a ray. Triggers are skipped unless asked for; colliders on
+    /// <paramref name="ignore"/> or below it are skipped wherever the ray starts (a shooter's own body).
+    /// </summary>
+    public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = AllLayers, bool includeTriggers = false, Transform? ignore = null) =>
+        Cast(origin, direction, 0f, out hit, maxDistance, layerMask, includeTriggers, ignore);
 
-    public bool Raycast(Ray ray, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = AllLayers, bool includeTriggers = false) =>
-        Cast(ray.Origin, ray.Direction, 0f, out hit, maxDistance, layerMask, includeTriggers);
+    public bool Raycast(Ray ray, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = AllLayers, bool includeTriggers = false, Transform? ignore = null) =>
+        Cast(ray.Origin, ray.Direction, 0f, out hit, maxDistance, layerMask, includeTriggers, ignore);
 
     /// <summary>The first collider a sphere of <paramref name="radius"/> touches when moved along a ray.</summary>
-    public bool SphereCast(Vector3 origin, float radius, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = AllLayers, bool includeTriggers = false) =>
-        Cast(origin, direction, MathF.Max(0f, radius), out hit, maxDistance, layerMask, includeTriggers);
+    public bool SphereCast(Vector3 origin, float radius, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = AllLayers, bool includeTriggers = false, Transform? ignore = null) =>
+        Cast(origin, direction, MathF.Max(0f, radius), out hit, maxDistance, layerMask, includeTriggers, ignore);
 
     /// <summary>Every collider along the ray, nearest first, into <paramref name="results"/>; returns how many.</summary>
-    public int RaycastAll(Ray ray, RaycastHit[] results, float maxDistance = float.PositiveInfinity, int layerMask = AllLayers, bool includeTriggers = false)
+    public int RaycastAll(Ray ray, RaycastHit[] results, float maxDistance = float.PositiveInfinity, int layerMask = AllLayers, bool includeTriggers = false, Transform? ignore = null)
     {
         var count = 0;
         for (var i = 0; i < colliders.Count; i++)
         {
             var c = colliders[i];
-            if (!Accepts(c, layerMask, includeTriggers) || !CastOne(c, ray.Origin, ray.Direction, 0f, maxDistance, out var hit))
+            if (!Accepts(c, layerMask, includeTriggers) || IsBelow(c, ignore) || !CastOne(c, ray.Origin, ray.Direction, 0f, maxDistance, out var hit))
             {
                 continue;
             }
@@ -890,7 +915,7 @@ public sealed class PhysicsWorld : IWorldFacility
         return false;
     }
 
-    private bool Cast(Vector3 origin, Vector3 direction, float radius, out RaycastHit hit, float maxDistance, int layerMask, bool includeTriggers)
+    private bool Cast(Vector3 origin, Vector3 direction, float radius, out RaycastHit hit, float maxDistance, int layerMask, bool includeTriggers, Transform? ignore)
     {
         hit = default;
         var length = direction.Length();
@@ -905,7 +930,7 @@ public sealed class PhysicsWorld : IWorldFacility
         for (var i = 0; i < colliders.Count; i++)
         {
             var c = colliders[i];
-            if (Accepts(c, layerMask, includeTriggers) && CastOne(c, origin, direction, radius, best, out var candidate))
+            if (Accepts(c, layerMask, includeTriggers) && !IsBelow(c, ignore) && CastOne(c, origin, direction, radius, best, out var candidate))
             {
                 best = candidate.Distance;
                 hit = candidate;
@@ -966,6 +991,25 @@ public sealed class PhysicsWorld : IWorldFacility
         }
 
         return true;
+    }
+
+    /// <summary>Whether the collider sits on <paramref name="root"/> or anywhere below it.</summary>
+    private static bool IsBelow(Collider c, Transform? root)
+    {
+        if (root == null)
+        {
+            return false;
+        }
+
+        for (var t = c.Transform; t != null; t = t.Parent)
+        {
+            if (t == root)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private bool Accepts(Collider c, int layerMask, bool includeTriggers) =>

@@ -35,6 +35,7 @@ public sealed class HostOptions
         for (var i = 0; i < args.Count; i++)
         {
             var arg = args[i];
+            string? refusedOption = null;
             string? Next()
             {
                 if (i + 1 >= args.Count)
@@ -42,8 +43,19 @@ public sealed class HostOptions
                     return null;
                 }
 
+                // A value is never an option: "--data-dir --seed 3" is a missing folder, not a folder named "--seed".
+                if (args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                {
+                    refusedOption = args[i + 1];
+                    return null;
+                }
+
                 return args[++i];
             }
+
+            // Says what the option needs, and why the next word was not taken as it.
+            string Needs(string what) =>
+                refusedOption == null ? $"{arg} needs {what}." : $"{arg} needs {what}; '{refusedOption}' is an option, not a value.";
 
             switch (arg)
             {
@@ -53,7 +65,7 @@ public sealed class HostOptions
                 case "--frames":
                     if (!int.TryParse(Next(), NumberStyles.None, CultureInfo.InvariantCulture, out var frames) || frames < 1)
                     {
-                        error = "--frames needs a positive whole number.";
+                        error = Needs("a positive whole number");
                         return null;
                     }
 
@@ -63,7 +75,7 @@ public sealed class HostOptions
                     options.ScreenshotPath = Next();
                     if (string.IsNullOrWhiteSpace(options.ScreenshotPath))
                     {
-                        error = "--screenshot needs a file name.";
+                        error = Needs("a file name");
                         return null;
                     }
 
@@ -72,7 +84,7 @@ public sealed class HostOptions
                     options.DataDirectory = Next();
                     if (string.IsNullOrWhiteSpace(options.DataDirectory))
                     {
-                        error = "--data-dir needs a folder.";
+                        error = Needs("a folder");
                         return null;
                     }
 
@@ -80,7 +92,7 @@ public sealed class HostOptions
                 case "--seed":
                     if (!int.TryParse(Next(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seed))
                     {
-                        error = "--seed needs a whole number.";
+                        error = Needs("a whole number");
                         return null;
                     }
 
@@ -90,7 +102,7 @@ public sealed class HostOptions
                     options.ScriptPath = Next();
                     if (string.IsNullOrWhiteSpace(options.ScriptPath))
                     {
-                        error = "--script needs a file name.";
+                        error = Needs("a file name");
                         return null;
                     }
 
@@ -99,7 +111,7 @@ public sealed class HostOptions
                     options.SceneName = Next();
                     if (string.IsNullOrWhiteSpace(options.SceneName))
                     {
-                        error = "--scene needs a scene name.";
+                        error = Needs("a scene name");
                         return null;
                     }
 

@@ -7,12 +7,24 @@ namespace Clankyard.Engine.Storage;
 
 /// <summary>
 /// The game's persistent progress: int, float and text values by key, kept as one JSON file in
-/// the data folder (in memory when the world has none). Loaded when first used; written at the
-/// end of every frame that changed it, on <see cref="Save"/>, on pause, focus loss and quit.
+/// the data folder (in memory when the world has none). Loaded when first used. Values change in
+/// memory at once; the file is written at the end of a frame that changed it, but at most once per
+/// <see cref="WriteInterval"/> of unscaled time, and always on <see cref="Save"/>, pause, focus
+/// loss and quit. A kill loses at most that last short window, never the whole file.
 /// </summary>
 public sealed class KeyValueStore : IWorldFacility, IDisposable
 {
     public const string FileName = "prefs.json";
+
+    /// <summary>
+    /// Shortest unscaled time between two writes made at frame end. A quarter second is below what
+    /// a player would notice losing, and keeps a value that changes every frame to four writes a second.
+    /// Unscaled, so a game paused by its time scale still saves.
+    /// </summary>
+    public const double WriteInterval = 0.25;
+
+    /// <summary>Wait after a failed write (a full disk, a read-only folder) before the frame end tries again.</summary>
+    public const double RetryInterval = 2.0;
 
     private static readonly JsonWriterOptions WriterOptions = new()
     {
@@ -22,15 +34,18 @@ public sealed class KeyValueStore : IWorldFacility, IDisposable
 
     private readonly Dictionary<string, Entry> entries = new(StringComparer.Ordinal);
     private readonly ArrayBufferWriter<byte> buffer = new(4096);
-    private readonly Action flushAtFrameEnd;
+    private readonly Action writeAtFrameEnd;
+    private readonly Action writeNow;
     private readonly List<string> loadProblems = new();
     private World? world;
     private bool dirty;
     private bool failing;
+    private double nextWriteAt;
 
     public KeyValueStore()
     {
-        flushAtFrameEnd = FlushIfChanged;
+        writeAtFrameEnd = WriteIfDue;
+        writeNow = WriteIfChanged;
     }
 
     /// <summary>The file the store lives in, or null when it is kept in memory.</summary>
@@ -38,6 +53,12 @@ public sealed class KeyValueStore : IWorldFacility, IDisposable
 
     /// <summary>True when a change has not been written yet.</summary>
     public bool HasUnsavedChanges => dirty;
+
+    /// <summary>
+    /// Why nothing is written to the file this run (a folder in its place, a file that exists but
+    /// cannot be read), or null while saving works. Values still change in memory.
+    /// </summary>
+    public string? SavingStoppedBecause { get; private set; }
 
     public int Count => entries.Count;
 
@@ -47,13 +68,20 @@ public sealed class KeyValueStore : IWorldFacility, IDisposable
         if (owner.Options.DataFolder is { } folder)
         {
             FilePath = Path.Combine(folder, FileName);
+
+            // Looked at before loading: a file that cannot be read now must not be replaced by this run's saves.
+            var obstacle = SafeFile.Obstacle(FilePath);
             Load();
+            if (obstacle != null)
+            {
+                StopSaving(obstacle);
+            }
         }
 
-        owner.Loop.AddSystem(FramePhase.EndOfFrame, 1000, flushAtFrameEnd);
+        owner.Loop.AddSystem(FramePhase.EndOfFrame, 1000, writeAtFrameEnd);
         owner.Application.Paused += OnPaused;
         owner.Application.FocusChanged += OnFocusChanged;
-        owner.Application.Quitting += FlushIfChanged;
+        owner.Application.Quitting += writeNow;
     }
 
     public int GetInt(string key, int defaultValue = 0) =>
@@ -91,7 +119,23 @@ public sealed class KeyValueStore : IWorldFacility, IDisposable
     }
 
     /// <summary>Writes the changes now.</summary>
-    public void Save() => FlushIfChanged();
+    public void Save() => WriteIfChanged();
+
+    /// <summary>
+    /// Writes what is pending, then keeps every later change in memory only, for a scene that
+    /// puts sample values in the store and must not leave them in the player's save.
+    /// </summary>
+    public void KeepInMemoryOnly(string reason)
+    {
+        if (SavingStoppedBecause != null)
+        {
+            return;
+        }
+
+        WriteIfChanged();
+        SavingStoppedBecause = reason;
+        world?.Log.Info($"{FileName}: nothing more is saved in this run ({reason}).");
+    }
 
     public void Dispose()
     {
@@ -100,11 +144,11 @@ public sealed class KeyValueStore : IWorldFacility, IDisposable
             return;
         }
 
-        FlushIfChanged();
-        world.Loop.RemoveSystem(FramePhase.EndOfFrame, flushAtFrameEnd);
+        WriteIfChanged();
+        world.Loop.RemoveSystem(FramePhase.EndOfFrame, writeAtFrameEnd);
         world.Application.Paused -= OnPaused;
         world.Application.FocusChanged -= OnFocusChanged;
-        world.Application.Quitting -= FlushIfChanged;
+        world.Application.Quitting -= writeNow;
         world = null;
     }
 
@@ -125,7 +169,7 @@ public sealed class KeyValueStore : IWorldFacility, IDisposable
     {
         if (paused)
         {
-            FlushIfChanged();
+            WriteIfChanged();
         }
     }
 
@@ -133,13 +177,23 @@ public sealed class KeyValueStore : IWorldFacility, IDisposable
     {
         if (!focused)
         {
-            FlushIfChanged();
+            WriteIfChanged();
         }
     }
 
-    private void FlushIfChanged()
+    private double Now => world?.Time.UnscaledTimeExact ?? 0;
+
+    private void WriteIfDue()
     {
-        if (!dirty)
+        if (dirty && SavingStoppedBecause == null && Now >= nextWriteAt)
+        {
+            WriteIfChanged();
+        }
+    }
+
+    private void WriteIfChanged()
+    {
+        if (!dirty || SavingStoppedBecause != null)
         {
             return;
         }
@@ -154,21 +208,33 @@ public sealed class KeyValueStore : IWorldFacility, IDisposable
         {
             SafeFile.WriteAllBytes(FilePath, Serialize());
             dirty = false;
+            nextWriteAt = Now + WriteInterval;
             if (failing)
             {
                 failing = false;
                 world?.Log.Info($"{FileName}: saving works again.");
             }
         }
+        catch (BlockedFileException e)
+        {
+            StopSaving(e.Message);
+        }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // Stays dirty so the next frame tries again; one line per failure streak, not per frame.
+            // Stays dirty and is tried again later; one line per failure streak.
+            nextWriteAt = Now + RetryInterval;
             if (!failing)
             {
                 failing = true;
-                world?.Log.Error($"{FileName}: cannot be saved ({e.Message}); retrying every frame.");
+                world?.Log.Error($"{FileName}: cannot be saved ({e.Message}); trying again every {RetryInterval:0} seconds.");
             }
         }
+    }
+
+    private void StopSaving(string reason)
+    {
+        SavingStoppedBecause = reason;
+        world?.Log.Error($"{FileName}: saving is off for this run because {reason}; the file is left as it is so it can be restored, and progress is kept in memory only until the game closes.");
     }
 
     private ReadOnlySpan<byte> Serialize()

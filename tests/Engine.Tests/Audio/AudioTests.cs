@@ -64,7 +64,7 @@ public class AudioTests : TestWorld
     public void The_synthesised_bank_has_short_clean_sounds()
     {
         var bank = World.Get<AudioSystem>().Sounds;
-        string[] names = ["click", "coin", "shot", "hit", "explosion", "reward", "pop", "error"];
+        string[] names = ["click", "coin", "shot", "hit", "explosion", "reward", "pop", "error", "crystal", "heal", "place", "merge", "buy", "laser", "cannon", "clank", "clank2", "clank3"];
         foreach (var name in names)
         {
             var clip = bank.Get(name);

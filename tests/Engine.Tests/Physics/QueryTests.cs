@@ -103,6 +103,27 @@ public class QueryTests : TestWorld
         Assert.Equal(9f, hit.Distance, 1e-4f);
     }
 
+    [Theory]
+    [InlineData(-3f)] // starts outside its own body, behind it
+    [InlineData(0f)] // starts inside it
+    public void A_ray_that_ignores_the_casters_object_passes_its_own_colliders_wherever_it_starts(float start)
+    {
+        var shooter = new GameObject("Shooter");
+        var hull = Capsule("Hull", Vector3.Zero, 0.5f, 2f);
+        hull.Transform.SetParent(shooter.Transform, false);
+        var plate = Box("Plate", new Vector3(0, 0, 0.8f), new Vector3(1, 1, 0.2f));
+        plate.Transform.SetParent(shooter.Transform, true);
+        var target = Sphere("Target", new Vector3(0, 0, 6), 0.5f);
+        var origin = new Vector3(0, 0, start);
+
+        Assert.True(PhysicsApi.Raycast(origin, Vector3.UnitZ, out var hit, 30f, PhysicsApi.AllLayers, shooter.Transform));
+        Assert.Same(target, hit.Collider);
+        Assert.True(Physics.Raycast(origin, Vector3.UnitZ, out var plain, 30f));
+        Assert.NotSame(target, plain.Collider);
+        Assert.True(PhysicsApi.SphereCast(origin, 0.2f, Vector3.UnitZ, out var swept, 30f, PhysicsApi.AllLayers, shooter.Transform));
+        Assert.Same(target, swept.Collider);
+    }
+
     [Fact]
     public void Raycast_all_sorts_nearest_first_and_keeps_the_nearest_in_a_small_buffer()
     {

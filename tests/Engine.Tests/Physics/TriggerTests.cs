@@ -190,4 +190,19 @@ public class TriggerTests : TestWorld
             Assert.True(bullet.Transform.Position.Z > 20);
         }
     }
+
+    [Fact]
+    public void A_fast_trigger_reports_what_it_crosses_in_one_step_nearest_first()
+    {
+        // Made far one before near, so only ordering by distance puts the near one first.
+        Capsule("Far", new Vector3(0, 1, 7), 0.4f, 2f);
+        Capsule("Near", new Vector3(0, 1, 3), 0.4f, 2f);
+        var bullet = Sphere("Bullet", new Vector3(0, 1.2f, 0), 0.1f, trigger: true);
+        var log = bullet.GameObject.AddComponent<ContactLog>();
+        Body(bullet, gravity: false).Velocity = new Vector3(0, 0, 500); // 10 m in one step
+
+        Steps(1);
+
+        Assert.Equal(new[] { "Enter:Near", "Enter:Far" }, log.Lines);
+    }
 }

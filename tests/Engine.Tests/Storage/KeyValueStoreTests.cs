@@ -105,6 +105,45 @@ public class KeyValueStoreTests : DataFolderFixture
         Assert.DoesNotContain("\"d\"", File.ReadAllText(SafeFile.BackupPath(path)));
     }
 
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(0f)]
+    public void A_value_changing_every_frame_is_written_a_few_times_a_second_and_never_far_behind(float timeScale)
+    {
+        var path = FilePath(KeyValueStore.FileName);
+        var store = OpenWorld().Get<KeyValueStore>();
+        World.Time.TimeScale = timeScale;
+        var writes = 0;
+        var lastText = "";
+        const int frames = 120;
+        const int framesPerWrite = 15; // a quarter second at 60 frames a second
+
+        for (var frame = 1; frame <= frames; frame++)
+        {
+            store.SetInt("coins", frame);
+            Assert.Equal(frame, store.GetInt("coins"));
+            World.StepFrames(1);
+
+            var text = File.ReadAllText(path);
+            if (text != lastText)
+            {
+                writes++;
+                lastText = text;
+            }
+
+            // A kill now would lose no more than the last quarter second.
+            var saved = OpenedValue(text);
+            Assert.InRange(saved, frame - framesPerWrite - 1, frame);
+        }
+
+        Assert.InRange(writes, 7, 8);
+
+        // Pause still writes at once, even right after a write.
+        store.SetInt("coins", 500);
+        World.Application.SetPaused(true);
+        Assert.Equal(500, OpenedValue(File.ReadAllText(path)));
+    }
+
     [Fact]
     public void Unreadable_entries_are_skipped_and_the_rest_is_kept()
     {
@@ -153,6 +192,12 @@ public class KeyValueStoreTests : DataFolderFixture
 
         Assert.Equal(5, Prefs.GetInt("coins"));
         Assert.Null(world.Get<KeyValueStore>().FilePath);
+    }
+
+    private static int OpenedValue(string text)
+    {
+        using var document = System.Text.Json.JsonDocument.Parse(text);
+        return document.RootElement.GetProperty("int").GetProperty("coins").GetInt32();
     }
 
     private static void WriteIfGiven(string path, string? text)

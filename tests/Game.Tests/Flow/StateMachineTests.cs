@@ -190,6 +190,18 @@ public class StateMachineTests : IDisposable
         Assert.Equal(new[] { "enter", "update", "update", "update" }, calls);
     }
 
+    [Fact]
+    public void The_demonstration_listener_takes_both_enters_quietly_and_its_exit_is_unwritten()
+    {
+        var example = new Example();
+
+        example.OnStateEnter("payload");
+        ((IEnterStateListener)example).OnStateEnter();
+
+        Assert.Throws<NotImplementedException>(((IExitStateListener)example).OnStateExit);
+        Assert.Empty(world.Log.Entries);
+    }
+
     private sealed class Recorder : Behaviour, IEnterPayloadStateListener<int>, IEnterStateListener, IExitStateListener, IUpdatableStateListener
     {
         public List<string> Calls = new();

@@ -29,9 +29,31 @@ public class SettingsAssetTests : GameWorld
         Assert.True(GameSettings.Get<EnemyNameSettings>().enemyNames.Length >= 12);
         Assert.All(positions.bodyOffset, o => Assert.Equal(Levels, o.offset.Length));
         Assert.True(positions.weaponOffset[3].offset[2].Y > 0);
-        Assert.Same(positions.bodyGlobalScale, positions.bodyGlobalScale);
+        Assert.Equal(Levels, positions.bodyGlobalScale.Length);
         Assert.Equal(Levels, positions.weaponGlobalScale.Length);
+        Assert.All(positions.bodyGlobalScale, s => Assert.Equal(Levels, s.scale.Length));
+        Assert.All(positions.weaponGlobalScale, s => Assert.Equal(Levels, s.scale.Length));
         Assert.DoesNotContain(World.Log.Entries, e => e.Level != LogLevel.Info);
+    }
+
+    [Fact]
+    public void The_global_scale_tables_are_the_relative_scales_from_data_body_by_chassis_level_and_cannon_by_body_level()
+    {
+        var asset = new RelativePositioningSettings();
+        Clankyard.Engine.Storage.JsonMapper.FromJsonOverwrite(
+            "{\"_bodyRelativeScale\":[{\"_name\":\"Chassis 0\",\"_scale\":[1.5,0.75]}],"
+            + "\"_weaponRelativeScale\":[{\"_name\":\"Body 0\",\"_scale\":[2.5]},{\"_name\":\"Body 1\",\"_scale\":[0.5]}]}",
+            asset);
+
+        Assert.Equal(new[] { "Chassis 0" }, asset.bodyGlobalScale.Select(s => s.name));
+        Assert.Equal(new[] { 1.5f, 0.75f }, asset.bodyGlobalScale[0].scale);
+        Assert.Equal(new[] { "Body 0", "Body 1" }, asset.weaponGlobalScale.Select(s => s.name));
+        Assert.Equal(new[] { 0.5f }, asset.weaponGlobalScale[1].scale);
+
+        // The shipped tables are laid out the same way: one record per lower part level.
+        var shipped = GameSettings.Get<RelativePositioningSettings>();
+        Assert.Equal(Enumerable.Range(0, Levels).Select(l => "Chassis " + l), shipped.bodyGlobalScale.Select(s => s.name));
+        Assert.Equal(Enumerable.Range(0, Levels).Select(l => "Body " + l), shipped.weaponGlobalScale.Select(s => s.name));
     }
 
     [Theory]

@@ -20,13 +20,24 @@ public class SharedHelperTests
     [InlineData(2.5e15f, "2500T")]
     public void Amounts_read_as_short_texts(float value, string expected) => Assert.Equal(expected, value.ToUiFormat());
 
-    [Fact]
-    public void Perpendicular_point_turns_about_the_vertical_and_a_tiny_direction_gives_the_pivot()
+    [Theory]
+    // Sign 1 turns the direction a quarter turn from +X towards +Z about the vertical; -1 the other way.
+    [InlineData(1f, 0f, 0f, 0f, 0f, 0f, 2f, 1f, 0f, 0f, 2f)]
+    [InlineData(1f, 0f, 0f, 0f, 0f, 0f, 2f, -1f, 0f, 0f, -2f)]
+    [InlineData(0f, 0f, 1f, 0f, 0f, 0f, 1f, 1f, -1f, 0f, 0f)]
+    [InlineData(0f, 0f, 1f, 0f, 0f, 0f, 1f, -1f, 1f, 0f, 0f)]
+    // The distance to the point does not matter, only its direction from the pivot; the pivot is added back.
+    [InlineData(13f, 5f, 3f, 3f, 5f, 3f, 4f, 1f, 3f, 5f, 7f)]
+    // Height in the direction is kept: the turn is about the vertical only.
+    [InlineData(3f, 4f, 0f, 0f, 0f, 0f, 5f, 1f, 0f, 4f, 3f)]
+    // A direction too short to turn gives the pivot itself.
+    [InlineData(1f, 1f, 1f, 1f, 1f, 1f, 5f, 1f, 1f, 1f, 1f)]
+    public void Perpendicular_point_is_the_direction_from_the_pivot_turned_by_sign_about_the_vertical_at_radius(
+        float px, float py, float pz, float cx, float cy, float cz, float radius, float sign, float ex, float ey, float ez)
     {
-        var point = new Vector3(1, 0, 0).GetPerpendicularPoint(Vector3.Zero, 2f, 1f);
-        Assert.True(Vector3.Distance(point, Vector3.Zero) - 2f < 1e-4f);
-        Assert.True(MathF.Abs(point.Y) < 1e-4f && MathF.Abs(point.X) < 1e-4f);
-        Assert.Equal(Vector3.One, Vector3.One.GetPerpendicularPoint(Vector3.One, 5f, 1f));
+        var point = new Vector3(px, py, pz).GetPerpendicularPoint(new Vector3(cx, cy, cz), radius, sign);
+
+        Assert.True(Vector3.Distance(new Vector3(ex, ey, ez), point) < 1e-4f, $"expected ({ex}, {ey}, {ez}), got {point}");
     }
 
     [Fact]

@@ -28,8 +28,11 @@ public static class AddressableAssetService
 
     public static void Release(object obj) => Addressables.Release(obj);
 
-    /// <summary>Logs a finished operation that did not succeed; success logs nothing.</summary>
-    public static void CatchException(Task handle)
+    /// <summary>
+    /// Logs an operation that did not succeed with its status and the text of its result (none for
+    /// a failed or unfinished one), then why it failed; success logs nothing.
+    /// </summary>
+    public static void CatchException<T>(Task<T> handle)
     {
         if (handle.IsCompletedSuccessfully)
         {
@@ -37,8 +40,8 @@ public static class AddressableAssetService
         }
 
         var status = handle.IsFaulted || handle.IsCanceled ? "Failed" : "None";
-        var detail = handle.Exception?.InnerException?.Message ?? "no result";
-        Log.Error($"{Tag} {status} {detail}");
+        var reason = handle.IsCanceled ? "cancelled" : handle.Exception?.InnerException?.Message ?? "not finished";
+        Log.Error($"{Tag} {status} result: none ({reason})");
     }
 
     private static async Task Complete<T>(Task<T> operation, Action<T?> result) where T : class

@@ -15,8 +15,9 @@ public static class JsonSaver
             SafeFile.WriteAllText(path, JsonMapper.ToJson(record!));
             return true;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException or NotSupportedException or JsonMappingException or ArgumentNullException)
+        catch (Exception e)
         {
+            // Whatever stops the write, the caller only learns "not saved"; the old file stays whole.
             Log.Error("[Json Saver] " + e.Message);
             return false;
         }
@@ -49,8 +50,18 @@ public static class JsonSaver
         return TryRead(path, out T? record) || TryRead(SafeFile.BackupPath(path), out record) ? record : null;
     }
 
-    /// <summary>Deletes the file with the copies its saves keep.</summary>
-    public static void Delete(string filename) => SafeFile.Delete(PathOf(filename));
+    /// <summary>Deletes the file with the copies its saves keep; a failure is logged.</summary>
+    public static void Delete(string filename)
+    {
+        try
+        {
+            SafeFile.Delete(PathOf(filename));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException or ArgumentException)
+        {
+            Log.Error("[Json Saver] " + e.Message);
+        }
+    }
 
     private static bool TryRead<T>(string path, out T? record) where T : class
     {

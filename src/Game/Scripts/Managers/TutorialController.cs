@@ -2,8 +2,8 @@ using Clankyard.Engine;
 using Clankyard.Engine.Injection;
 
 /// <summary>
-/// The tutorial's current stage. This is the part the boot needs: the stage restored from the
-/// save with its resume rules, and completing a stage. Stage analytics come with the toolkit.
+/// The tutorial's current stage, which gates buttons and flows across the game: restored from the
+/// save with its resume rules, saved at every completion, and announced as each stage begins.
 /// </summary>
 public class TutorialController
 {
@@ -27,6 +27,9 @@ public class TutorialController
         ShowStore = 15,
         ShowBooster = 16,
     }
+
+    /// <summary>The analytics name of the one tutorial the stages belong to.</summary>
+    public const string TutorialName = "GeneralTutorial";
 
     /// <summary>The number of stages; a stage at or past it means the tutorial is done.</summary>
     public static readonly int StageCount = Enum.GetValues<TutorialStage>().Length;
@@ -57,12 +60,18 @@ public class TutorialController
 
     public void CompleteTutorialStage(TutorialStage stage)
     {
-        Log.Info("<color=green>CompleteTutorialStage " + stage + "</color>");
+        var stageName = stage.ToString();
+        Log.Info("<color=green>CompleteTutorialStage " + stageName + "</color>");
+        UniversalAdsImplementation.SendTutorialAnalytics(TutorialName, stageName);
         _currentTutorialStage = (int)stage + 1;
         SaveManager.Instance.SaveTutorialStage(_currentTutorialStage);
-        if (IsTutorialCompleted())
+
+        // Reported once: a boot with tutorials off completes the last stage again on every launch.
+        if (IsTutorialCompleted() && !_isTutorialCompleted)
         {
             _isTutorialCompleted = true;
+            Log.Info("<color=green>Tutorial completed</color>");
+            UniversalAdsImplementation.SendAnalytics(UniversalAdsImplementation.AnalyticsType.TutorialComplete, string.Empty);
         }
 
         OnTutorialStarts?.Invoke((TutorialStage)_currentTutorialStage);
