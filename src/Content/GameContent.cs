@@ -43,17 +43,19 @@ public static class GameContent
     /// registered, the application context installed and the boot scene opened, so the first
     /// frame is drawn without waiting for any of that.
     /// </summary>
-    public static void Boot(World world)
+    /// <param name="registered">Called once the content is registered, before the boot scene opens: where a watcher of the game's states hooks in.</param>
+    public static void Boot(World world, Action? registered = null)
     {
         // The boot scene brings the same look and replaces this one.
         OverlayView.BuildSplash(new GameObject("Splash"));
-        BootBehindSplash(world).Forget("booting the game");
+        BootBehindSplash(world, registered).Forget("booting the game");
     }
 
-    private static async Task BootBehindSplash(World world)
+    private static async Task BootBehindSplash(World world, Action? registered)
     {
         await world.Tasks.WaitUntil(() => world.Time.FrameCount > 1);
         Register(world);
+        registered?.Invoke();
         ProjectContext.Install();
         await world.Scenes.LoadSceneAsync(FirstScene, LoadSceneMode.Single, frames: 1);
     }
