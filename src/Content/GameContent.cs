@@ -4,6 +4,7 @@ using Clankyard.Content.Infrastructure;
 using Clankyard.Content.Models;
 using Clankyard.Content.Scenes;
 using Clankyard.Content.Settings;
+using Clankyard.Content.Toolkit;
 using Clankyard.Engine;
 using Clankyard.Engine.Core;
 using Clankyard.Engine.Loop;
@@ -25,6 +26,7 @@ public static class GameContent
         ShotTemplates.Register();
         ObstacleTemplates.Register();
         InfrastructureContent.Register();
+        ToolkitContent.Register();
         Add(world, MainScenesEnum.Bootstrap, BootstrapScene.Build);
         Add(world, MainScenesEnum.BackgroundScene, BackgroundScene.Build);
         Add(world, MainScenesEnum.MergingsScene, WorkshopStandInScene.BuildWorkshop);
