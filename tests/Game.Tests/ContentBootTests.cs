@@ -1,4 +1,5 @@
 using Clankyard.Content;
+using Clankyard.Content.Demo;
 using Clankyard.Engine;
 using Clankyard.Engine.Rendering;
 
@@ -17,5 +18,32 @@ public class ContentBootTests
         Assert.NotNull(Camera.Main);
         Assert.NotEmpty(world.Get<RenderRegistry>().Lights);
         Assert.DoesNotContain(world.Log.Entries, e => e.Level == Engine.Platform.LogLevel.Error);
+    }
+
+    [Theory]
+    [InlineData("Demo")]
+    [InlineData("MergingsScene")]
+    [InlineData("GameSceneDesert")]
+    [InlineData("StoreScene")]
+    public void Steady_frames_of_a_scene_allocate_nothing(string scene)
+    {
+        using var world = new World(new WorldOptions());
+        Assert.True(GameContent.Open(world, scene));
+
+        // Past loading and the first spawns of every pooled effect, then several effect cycles.
+        world.StepSeconds(10f);
+
+        // The demo's reward fly-in counts its balances up, formatting each new number; only the
+        // effects and the scene's steady motion are measured.
+        if (world.Objects.FindObjectOfType<DemoCurrencies>(false) is { } rewards)
+        {
+            rewards.Enabled = false;
+            world.StepSeconds(3f);
+        }
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        world.StepSeconds(8f);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 }

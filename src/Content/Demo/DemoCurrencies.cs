@@ -58,6 +58,8 @@ public sealed class DemoCurrencies : Behaviour
     // The counters show the first balances they hear of at once; later ones they count up to.
     protected override void Start()
     {
+        // Sample balances must never reach the player's save, even if the run is killed.
+        Prefs.KeepInMemoryOnly("the Demo scene shows sample balances");
         savedCoins = Prefs.HasKey("coins") ? Prefs.GetInt("coins") : null;
         savedCrystals = Prefs.HasKey("crystals") ? Prefs.GetInt("crystals") : null;
         Prefs.SetInt("coins", SampleCoins);

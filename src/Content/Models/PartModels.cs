@@ -36,8 +36,8 @@ public static class PartModels
     public static void Chassis(GameObject root, int level, int skin)
     {
         var (main, second, trim, glow) = Paint(level, skin);
-        var width = 1.5f + 0.1f * level;
-        var length = 1.7f + 0.1f * level;
+        var width = 1.5f + 0.13f * level;
+        var length = 1.7f + 0.14f * level;
         var height = ChassisHeight(level);
         var track = MeshKit.RoundedBox(new Vector3(0.38f + 0.03f * level, height * 0.8f, length), 0.16f);
         Shapes.Part(root, "Track L", track, trim, new Vector3(-width / 2f, height * 0.4f, 0));
@@ -59,6 +59,22 @@ public static class PartModels
         }
 
         Shapes.Part(root, "Light", MeshKit.Sphere(12, 8), glow, new Vector3(0, height * 0.75f, length * 0.43f), new Vector3(0.16f + 0.02f * level));
+        if (level >= 3)
+        {
+            // Glowing strips along the tracks.
+            Shapes.Part(root, "Strip L", MeshKit.RoundedBox(new Vector3(0.08f, 0.08f, length * 0.7f), 0.03f), glow, new Vector3(-width / 2f - 0.2f - 0.03f * level, height * 0.78f, 0));
+            Shapes.Part(root, "Strip R", MeshKit.RoundedBox(new Vector3(0.08f, 0.08f, length * 0.7f), 0.03f), glow, new Vector3(width / 2f + 0.2f + 0.03f * level, height * 0.78f, 0));
+        }
+
+        if (level >= 4)
+        {
+            // Rams on the front corners.
+            for (var i = 0; i < 2; i++)
+            {
+                var side = i == 0 ? -1f : 1f;
+                Shapes.Part(root, $"Ram {i}", MeshKit.Cone(10), trim, new Vector3(side * width * 0.42f, height * 0.45f, length / 2f + 0.12f), new Vector3(0.22f, 0.1f * level, 0.22f), new Vector3(90, 0, 0));
+            }
+        }
     }
 
     public static void Body(GameObject root, int level, int skin)
@@ -79,6 +95,26 @@ public static class PartModels
             var y = height * (0.62f - i * 0.16f);
             Shapes.Part(root, $"Plate L{i}", MeshKit.RoundedBox(new Vector3(0.16f, height * 0.18f, depth * 0.8f), 0.06f), trim, new Vector3(-width / 2f - 0.06f, y, 0));
             Shapes.Part(root, $"Plate R{i}", MeshKit.RoundedBox(new Vector3(0.16f, height * 0.18f, depth * 0.8f), 0.06f), trim, new Vector3(width / 2f + 0.06f, y, 0));
+        }
+
+        if (level >= 2)
+        {
+            // Glowing vents down the sides, one more pair every other level.
+            for (var i = 0; i < level / 2; i++)
+            {
+                var y = height * (0.2f + i * 0.12f);
+                Shapes.Part(root, $"Vent L{i}", MeshKit.RoundedBox(new Vector3(0.05f, 0.06f, depth * 0.5f), 0.02f), glow, new Vector3(-width / 2f - 0.15f, y, 0));
+                Shapes.Part(root, $"Vent R{i}", MeshKit.RoundedBox(new Vector3(0.05f, 0.06f, depth * 0.5f), 0.02f), glow, new Vector3(width / 2f + 0.15f, y, 0));
+            }
+        }
+
+        if (level >= 5)
+        {
+            for (var i = 0; i < 2; i++)
+            {
+                var side = i == 0 ? -1f : 1f;
+                Shapes.Part(root, $"Spike {i}", MeshKit.Cone(10), trim, new Vector3(side * (width / 2f + 0.08f), height * 0.78f, 0), new Vector3(0.22f, 0.45f, 0.22f), new Vector3(0, 0, -side * 35f));
+            }
         }
 
         if (level >= 3)
@@ -113,6 +149,11 @@ public static class PartModels
             gun.Transform.LocalPosition = new Vector3(x, height, 0.2f);
             Shapes.Part(gun, $"Barrel {i}", MeshKit.Cylinder(14), second, new Vector3(0, 0, length / 2f), new Vector3(thickness, length / 2f, thickness), new Vector3(90, 0, 0));
             Shapes.Part(gun, $"Muzzle {i}", MeshKit.Torus(0.22f), trim, new Vector3(0, 0, length), new Vector3(thickness * 1.5f), new Vector3(90, 0, 0));
+            if (l >= 6)
+            {
+                Shapes.Part(gun, $"Tip {i}", MeshKit.Torus(0.25f), glow, new Vector3(0, 0, length + 0.02f), new Vector3(thickness * 1.1f), new Vector3(90, 0, 0));
+            }
+
             if (l >= 2)
             {
                 // A glowing coil around the barrel from level 2 on.
@@ -120,6 +161,12 @@ public static class PartModels
             }
 
             new GameObject(MuzzlePoint(i), gun.Transform).Transform.LocalPosition = new Vector3(0, 0, length + 0.05f);
+        }
+
+        if (l >= 4)
+        {
+            // An armoured shroud over the breech.
+            Shapes.Part(root, "Shroud", MeshKit.RoundedBox(new Vector3(0.5f + (thickness + 0.06f) * barrels, 0.16f, 0.5f), 0.06f), trim, new Vector3(0, height + thickness * 0.6f, 0.35f));
         }
 
         Shapes.Part(root, "Sight", MeshKit.Sphere(10, 6), glow, new Vector3(0, 0.38f + 0.03f * l, 0.1f), new Vector3(0.12f + 0.015f * l));

@@ -121,6 +121,22 @@ public sealed class KeyValueStore : IWorldFacility, IDisposable
     /// <summary>Writes the changes now.</summary>
     public void Save() => WriteIfChanged();
 
+    /// <summary>
+    /// Writes what is pending, then keeps every later change in memory only, for a scene that
+    /// puts sample values in the store and must not leave them in the player's save.
+    /// </summary>
+    public void KeepInMemoryOnly(string reason)
+    {
+        if (SavingStoppedBecause != null)
+        {
+            return;
+        }
+
+        WriteIfChanged();
+        SavingStoppedBecause = reason;
+        world?.Log.Info($"{FileName}: nothing more is saved in this run ({reason}).");
+    }
+
     public void Dispose()
     {
         if (world == null)

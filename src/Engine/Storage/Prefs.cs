@@ -24,4 +24,6 @@ public static class Prefs
     public static void DeleteAll() => Store.DeleteAll();
 
     public static void Save() => Store.Save();
+
+    public static void KeepInMemoryOnly(string reason) => Store.KeepInMemoryOnly(reason);
 }

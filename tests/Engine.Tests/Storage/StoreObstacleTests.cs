@@ -127,6 +127,21 @@ public class StoreObstacleTests : DataFolderFixture
         Assert.Equal(2, OpenWorld().Get<KeyValueStore>().GetInt("coins"));
     }
 
+    [Fact]
+    public void A_store_kept_in_memory_only_writes_what_was_pending_and_nothing_after()
+    {
+        var store = OpenWorld().Get<KeyValueStore>();
+        store.SetInt("coins", 7);
+        store.KeepInMemoryOnly("sample values on show");
+        store.SetInt("coins", 480);
+        World.StepSeconds(2);
+        World.Application.Quit();
+
+        Assert.Equal(480, store.GetInt("coins"));
+        Assert.True(World.Log.Contains(LogLevel.Info, "prefs.json: nothing more is saved in this run (sample values on show)."));
+        Assert.Equal(7, OpenWorld().Get<KeyValueStore>().GetInt("coins"));
+    }
+
     private string[] Snapshot() =>
         Directory.GetFileSystemEntries(Folder, "prefs.json*")
             .Select(p => Path.GetFileName(p) + (File.Exists(p) ? "=" + File.ReadAllText(p) : "/"))

@@ -73,6 +73,13 @@ public abstract class BattleWorld : GameWorld
         return robot;
     }
 
+    /// <summary>The result of a load that has finished (stepped frames, never awaited on a thread).</summary>
+    protected static T Done<T>(Task<T> task)
+    {
+        Assert.True(task.IsCompletedSuccessfully, "the load has not finished");
+        return task.Result;
+    }
+
     protected static Cannon CannonOf(Robot robot) => (Cannon)robot.parts[2];
 
     /// <summary>The battle switch: robots stop being invincible, detectors arm.</summary>

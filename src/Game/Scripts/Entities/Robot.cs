@@ -251,8 +251,8 @@ public class Robot : Behaviour
         PlaySound(source);
     }
 
-    /// <summary>Plays a robot sound. The sound switch comes with the sound manager; until then the source plays itself.</summary>
-    protected static void PlaySound(AudioSource source) => source.Play();
+    /// <summary>Robot sounds go through the sound manager, which honours the sound switch.</summary>
+    protected static void PlaySound(AudioSource source) => SoundManager.RaisePlaySound(source);
 
     private void HitPulse()
     {
