@@ -59,8 +59,7 @@ public static class Program
         if (options.SceneName == null)
         {
             boot = new BootWatch(world);
-            GameContent.Boot(world);
-            boot.FollowStates();
+            GameContent.Boot(world, boot.FollowStates);
         }
         else if (!GameContent.Open(world, options.SceneName))
         {
