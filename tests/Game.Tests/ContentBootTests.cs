@@ -1,4 +1,5 @@
 using Clankyard.Content;
+using Clankyard.Content.Demo;
 using Clankyard.Engine;
 using Clankyard.Engine.Rendering;
 
@@ -17,5 +18,47 @@ public class ContentBootTests
         Assert.NotNull(Camera.Main);
         Assert.NotEmpty(world.Get<RenderRegistry>().Lights);
         Assert.DoesNotContain(world.Log.Entries, e => e.Level == Engine.Platform.LogLevel.Error);
+    }
+
+    [Theory]
+    [InlineData("Demo")]
+    [InlineData("MergingsScene")]
+    [InlineData("GameSceneDesert")]
+    [InlineData("StoreScene")]
+    public void Steady_frames_of_a_scene_allocate_nothing(string scene)
+    {
+        using var world = new World(new WorldOptions());
+        Assert.True(GameContent.Open(world, scene));
+
+        // Past loading and the first spawns of every pooled effect, then several effect cycles.
+        world.StepSeconds(10f);
+
+        // An arena is steady once its match is over: a running fight starts routines and texts
+        // at every shot and death, which is not a steady frame.
+        if (world.Objects.FindObjectOfType<RobotsManager>(false) != null)
+        {
+            var ended = false;
+            EventsStorage.OnGameEnd += () => ended = true;
+            for (var i = 0; i < 120 && !ended; i++)
+            {
+                world.StepSeconds(1f);
+            }
+
+            Assert.True(ended, "the arena's match never ended");
+            world.StepSeconds(3f);
+        }
+
+        // The demo's reward fly-in counts its balances up, formatting each new number; only the
+        // effects and the scene's steady motion are measured.
+        if (world.Objects.FindObjectOfType<DemoCurrencies>(false) is { } rewards)
+        {
+            rewards.Enabled = false;
+            world.StepSeconds(3f);
+        }
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        world.StepSeconds(8f);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 }
