@@ -3,6 +3,7 @@ using BrumoGames.Modules.LevelModule;
 using Clankyard.Content.Infrastructure;
 using Clankyard.Content.Models;
 using Clankyard.Content.Scenes;
+using Clankyard.Content.Scenes.Arenas;
 using Clankyard.Content.Settings;
 using Clankyard.Content.Toolkit;
 using Clankyard.Engine;
@@ -30,12 +31,12 @@ public static class GameContent
         Add(world, MainScenesEnum.Bootstrap, BootstrapScene.Build);
         Add(world, MainScenesEnum.BackgroundScene, BackgroundScene.Build);
         Add(world, MainScenesEnum.MergingsScene, WorkshopScene.BuildWorkshop);
-        Add(world, MainScenesEnum.GameSceneWinter, ArenaStandInScene.BuildWinter);
-        Add(world, MainScenesEnum.GameSceneDesert, ArenaStandInScene.BuildDesert);
-        Add(world, MainScenesEnum.GameSceneForest, ArenaStandInScene.BuildForest);
+        Add(world, MainScenesEnum.GameSceneWinter, WinterArenaScene.Build);
+        Add(world, MainScenesEnum.GameSceneDesert, DesertArenaScene.Build);
+        Add(world, MainScenesEnum.GameSceneForest, ForestArenaScene.Build);
         Add(world, MainScenesEnum.StoreScene, StoreStandInScene.Build);
         Add(world, MainScenesEnum.TutorialMergingsScene, WorkshopScene.BuildTutorialWorkshop);
-        Add(world, MainScenesEnum.TutorialDesert, ArenaStandInScene.BuildTutorialDesert);
+        Add(world, MainScenesEnum.TutorialDesert, TutorialDesertScene.Build);
         world.Scenes.Register(DemoScene.Name, DemoScene.BuildIndex, DemoScene.Build);
         world.Scenes.Register(RobotDuelScene.Name, RobotDuelScene.BuildIndex, RobotDuelScene.Build);
     }
