@@ -19,13 +19,28 @@ public class EventsObserver
 
     public static EventsObserver Instance => _instance ??= new EventsObserver();
 
-    /// <summary>Calls every handler of the name, in subscription order, before returning.</summary>
+    /// <summary>
+    /// Calls every handler of the name, in subscription order, before returning. A handler that
+    /// throws is logged and the rest still run: an analytics fault must never swallow a reward.
+    /// </summary>
     public void RaiseEvent(string eventName, Dictionary<string, object>? data)
     {
         // A handler that unsubscribes during the raise is still called this time: the list is immutable.
-        if (_listenersDictionary.TryGetValue(eventName, out var entry))
+        if (!_listenersDictionary.TryGetValue(eventName, out var entry) || entry.registredActions is not { } handlers)
         {
-            entry.registredActions?.Invoke(data);
+            return;
+        }
+
+        foreach (var handler in Delegate.EnumerateInvocationList(handlers))
+        {
+            try
+            {
+                handler(data);
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e, $"bus handler {handler.Method.DeclaringType?.Name}.{handler.Method.Name} of \"{eventName}\"");
+            }
         }
     }
 
