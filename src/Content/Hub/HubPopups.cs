@@ -64,6 +64,7 @@ public static class HubPopups
         popup._locationSprites = [new Sprite(HubLook.Landscape(winter: false)), new Sprite(HubLook.Landscape(winter: true))];
         var name = HubLook.Label(card, "Location", "Forest", 84, 8);
         name.Color = Palette.Gold;
+        popup._locationNameText = name;
         name.RectTransform.Place(Centre, new Vector2(700, 120), new Vector2(0, -165));
         var go = Button(card, "Continue", "CONTINUE", HubLook.Green, new Vector2(520, 160), new Vector2(0, -320), 66);
         go.OnClick.AddListener(popup.Continue);
