@@ -63,6 +63,7 @@ public class ClickerHandler : Behaviour
     private int _currencyBefore;
     private float _shiftTimeLeft = -1f;
     private Routine? _freeClicks;
+    private Canvas? _canvas;
 
     // The "+N" of the last amount shown, so a run of equal clicks formats it once.
     private int _shownAmount = int.MinValue;
@@ -307,7 +308,7 @@ public class ClickerHandler : Behaviour
     // The pool sits at the middle of the canvas; a screen point becomes a position from there.
     private Vector2 ToPoolPosition(Vector2 screenPosition)
     {
-        var canvas = Transform.GameObject.GetComponentInParent<Canvas>();
+        var canvas = _canvas ??= Transform.GameObject.GetComponentInParent<Canvas>();
         if (canvas == null)
         {
             return new Vector2(screenPosition.X - (int)(Screen.Width / 2), screenPosition.Y - (int)(Screen.Height / 2));
