@@ -40,6 +40,8 @@ public static class GameContent
         Add(world, MainScenesEnum.TutorialMergingsScene, WorkshopScene.BuildTutorialWorkshop);
         Add(world, MainScenesEnum.TutorialDesert, TutorialDesertScene.Build);
         world.Scenes.Register(DemoScene.Name, DemoScene.BuildIndex, DemoScene.Build);
+        world.Scenes.Register(AdCardLookScene.RewardedName, AdCardLookScene.RewardedBuildIndex, AdCardLookScene.BuildRewarded);
+        world.Scenes.Register(AdCardLookScene.InterstitialName, AdCardLookScene.InterstitialBuildIndex, AdCardLookScene.BuildInterstitial);
         world.Scenes.Register(RobotDuelScene.Name, RobotDuelScene.BuildIndex, RobotDuelScene.Build);
     }
 

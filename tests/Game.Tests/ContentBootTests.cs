@@ -33,6 +33,21 @@ public class ContentBootTests
         // Past loading and the first spawns of every pooled effect, then several effect cycles.
         world.StepSeconds(10f);
 
+        // An arena is steady once its match is over: a running fight starts routines and texts
+        // at every shot and death, which is not a steady frame.
+        if (world.Objects.FindObjectOfType<RobotsManager>(false) != null)
+        {
+            var ended = false;
+            EventsStorage.OnGameEnd += () => ended = true;
+            for (var i = 0; i < 120 && !ended; i++)
+            {
+                world.StepSeconds(1f);
+            }
+
+            Assert.True(ended, "the arena's match never ended");
+            world.StepSeconds(3f);
+        }
+
         // The demo's reward fly-in counts its balances up, formatting each new number; only the
         // effects and the scene's steady motion are measured.
         if (world.Objects.FindObjectOfType<DemoCurrencies>(false) is { } rewards)

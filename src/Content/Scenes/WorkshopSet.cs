@@ -14,7 +14,7 @@ namespace Clankyard.Content.Scenes;
 public static class WorkshopSet
 {
     public static readonly Vector3 PlatformPosition = new(0f, 0f, -4.9f);
-    public static readonly Vector3 GridPosition = new(0f, 0.5f, 1.0f);
+    public static readonly Vector3 GridPosition = new(0f, 0.95f, 1.5f);
     /// <summary>Height of the platform's top, where the robot stands.</summary>
     public const float PlatformTop = 0.24f;
 

@@ -16,6 +16,7 @@ public static class ToolkitContent
 
         // Nothing to fill in yet: which trackers serve which event comes with the trackers.
         Resources.Register(AnalyticsSettings.ResourcePath, new AnalyticsSettings { Name = "AnalyticsSettings" });
+        Resources.Register(TutorialAnalyticsStagesConfig.ResourcePath, new TutorialAnalyticsStagesConfig { Name = "TutorialAnalyticsStagesConfig" });
     }
 
     private static void Add<T>(string path, T asset) where T : DataAsset

@@ -17,11 +17,16 @@ public class ArenaTests : GameWorld
     private readonly List<StateTransitionHolder.StateNames> readyStates = new();
 
     /// <summary>Opens an arena as the game does after the tutorial's first battles, and waits for its robots.</summary>
-    private List<Robot> Open(string arena, int currentLevel = 6)
+    private List<Robot> Open(string arena, int currentLevel = 6, int score = 0, int tutorialStage = -1, int[]? setup = null)
     {
         SaveManager.Instance.SaveCurrentLevel(currentLevel);
-        SaveManager.Instance.SaveTutorialStage(TutorialController.StageCount);
-        SaveManager.Instance.SaveRobotSetup([2, 2, 2]);
+        SaveManager.Instance.SaveTutorialStage(tutorialStage < 0 ? TutorialController.StageCount : tutorialStage);
+        SaveManager.Instance.SaveScore(score);
+        if (setup != null)
+        {
+            SaveManager.Instance.SaveRobotSetup(setup);
+        }
+
         RobotsManager.WhenRobotsCreated += list => robots = list;
         LoadingScreen.OnLoadingScreenToggled += (show, state) =>
         {
@@ -154,6 +159,61 @@ public class ArenaTests : GameWorld
         Assert.True(all.Skip(1).Sum(r => r.deaths) > 0, "no enemy died");
         Assert.True(revivals > 0, "nobody was revived");
         Assert.DoesNotContain(World.Log.Entries, e => e.Level >= LogLevel.Error);
+    }
+
+    [Fact]
+    public void Robots_take_the_spawn_points_in_turn_after_a_random_start_and_revivals_carry_the_rotation_on()
+    {
+        var all = Open("GameSceneDesert", setup: [2, 2, 2]);
+        var manager = GameObject.FindObjectOfType<RobotsManager>()!;
+        var points = manager.spawnPoints;
+        Assert.Equal(8, points.Count);
+        int PointOf(Robot robot) => Enumerable.Range(0, points.Count).Single(i => Vector3.Distance(points[i].Position, robot.Transform.Position) < 0.5f);
+
+        var first = PointOf(all[0]);
+        for (var i = 1; i < all.Count; i++)
+        {
+            Assert.Equal((first + i) % 8, PointOf(all[i]));
+        }
+
+        Assert.Equal((first + 7) % 8, manager.currentSpawnPoint);
+        var enemy = all[3];
+        enemy.TakeDamage(1e6f, all[0]);
+        manager.ReviveRobot(enemy);
+        Assert.Equal(first, PointOf(enemy));
+        Assert.True(enemy.isAlive && enemy.isInvincible);
+    }
+
+    [Theory]
+    [InlineData(39, false)]
+    [InlineData(40, true)]
+    public void Enemies_wear_skins_from_the_pool_once_the_honor_score_reaches_40(int score, bool skinned)
+    {
+        var all = Open("GameSceneForest", score: score);
+        var skins = Content.Settings.GameSettings.Get<SkinSettings>().robotSkins.SelectMany(s => s.skinMaterials).Select(m => m.BaseColor).ToHashSet();
+
+        var painted = all.Skip(1).Count(r => skins.Contains(r.parts[0]._renderer!.Material!.BaseColor));
+        Assert.All(all.Skip(1), r => Assert.EndsWith("_0", r.parts[0].Name));
+        Assert.Equal(skinned, painted > 0);
+    }
+
+    [Theory]
+    [InlineData(7, new[] { 4, 4, 4 }, 0, 0)]
+    [InlineData(8, new[] { 4, 4, 4 }, 3, 6)]
+    [InlineData(8, null, 0, 2)]
+    public void Enemy_parts_stay_at_level_0_until_the_tutorial_reaches_the_way_of_honor(int stage, int[]? setup, int low, int high)
+    {
+        var all = Open("GameSceneWinter", currentLevel: 6, tutorialStage: stage, setup: setup);
+
+        Assert.Equal(setup == null ? "Chassis0_0" : "Chassis4_0", all[0].parts[0].Name);
+        foreach (var enemy in all.Skip(1))
+        {
+            foreach (var part in enemy.parts)
+            {
+                var level = int.Parse(part.Name.Split('_')[0].TrimStart("ChassisBodyCannon".ToCharArray()));
+                Assert.InRange(level, low, high);
+            }
+        }
     }
 
     private static Cannon CannonOf(Robot robot) => (Cannon)robot.parts[2];

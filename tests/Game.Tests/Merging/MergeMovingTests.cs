@@ -1,5 +1,6 @@
 using System.Numerics;
 using Clankyard.Engine.Core;
+using Clankyard.Engine.Rendering;
 using Clankyard.Engine.Storage;
 
 namespace Clankyard.Game.Tests.Merging;
@@ -32,14 +33,28 @@ public class MergeMovingTests : WorkshopWorld
     {
         Save((4, Cannon, 0));
         Boot();
+        var cell = CellAt(4).itemContainer;
+        var grabbed = ScreenOf(4);
 
-        var unit = GameObject.FindObjectOfType<MergeMoving>()!._sensitivityModifier * Engine.Screen.Width;
-        Hold(4, ScreenOf(4) + new Vector2(-unit, unit));
+        // Up the leaning board and sideways alike: the spot under the part keeps pace with the finger.
+        foreach (var offset in new[] { new Vector2(0, 220), new Vector2(-180, 0), new Vector2(150, -160) })
+        {
+            Hold(4, grabbed + offset);
+            var held = ItemIn(4)!.Transform.LocalPosition;
+            Assert.Equal(0.7f, held.Z, 3);
 
-        var position = ItemIn(4)!.Transform.LocalPosition;
-        Assert.Equal(1f, position.X, 2);
-        Assert.Equal(1.6f, position.Y, 1);
-        Assert.Equal(0.7f, position.Z, 3);
+            // The part rides 0.6 up the board from where it was grabbed; take that back off and see how far it went.
+            var moved = OnScreen(cell, new Vector3(held.X, held.Y - 0.6f, 0)) - OnScreen(cell, Vector3.Zero);
+            Assert.InRange(Vector2.Distance(moved, offset), 0f, 0.04f * offset.Length());
+            Release(grabbed);
+            Frames(20);
+        }
+    }
+
+    private static Vector2 OnScreen(Transform frame, Vector3 local)
+    {
+        var p = Camera.Main!.WorldToScreenPoint(frame.TransformPoint(local));
+        return new Vector2(p.X, p.Y);
     }
 
     [Theory]

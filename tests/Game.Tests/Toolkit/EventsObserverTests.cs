@@ -70,6 +70,23 @@ public class EventsObserverTests : ToolkitWorld
     }
 
     [Fact]
+    public void A_throwing_handler_is_logged_and_the_handlers_after_it_still_run()
+    {
+        void Broken(Dictionary<string, object>? data) => throw new InvalidOperationException("analytics is down");
+
+        Bus.SubscribeToEvent("RewardedHidden", A);
+        Bus.SubscribeToEvent("RewardedHidden", Broken);
+        Bus.SubscribeToEvent("RewardedHidden", B);
+
+        Bus.RaiseEvent("RewardedHidden", null);
+
+        Assert.Equal(new[] { "A", "B" }, calls);
+        var error = Assert.Single(ErrorsAndWarnings);
+        Assert.Contains("\"RewardedHidden\"", error);
+        Assert.Contains("analytics is down", error);
+    }
+
+    [Fact]
     public void Names_are_case_sensitive_and_payloads_reach_the_handler_unchanged()
     {
         Dictionary<string, object>? seen = null;

@@ -9,13 +9,13 @@ public sealed class ArenaLook
     public required Color SkyTop { get; init; }
     public required Color SkyBottom { get; init; }
     public required Color Haze { get; init; }
-    public float HazeDensity { get; init; } = 0.008f;
+    public float HazeDensity { get; init; } = 0.005f;
     public required Color Ground { get; init; }
     public required Color Floor { get; init; }
     public required Color FloorMark { get; init; }
     public required Color Wall { get; init; }
     public required Color WallCap { get; init; }
-    public float SunIntensity { get; init; } = 1.05f;
+    public float SunIntensity { get; init; } = 0.95f;
 
     /// <summary>Sand and ochre under a teal sky.</summary>
     public static ArenaLook Desert { get; } = new()
@@ -24,12 +24,12 @@ public sealed class ArenaLook
         SkyTop = Color.FromHex("#12A3A6"),
         SkyBottom = Color.FromHex("#BDEBE0"),
         Haze = Color.FromHex("#F2D19A"),
-        Ground = Color.FromHex("#D9A25A"),
-        Floor = Color.FromHex("#EDC27E"),
-        FloorMark = Color.FromHex("#C98A43"),
+        Ground = Color.FromHex("#CF9048"),
+        Floor = Color.FromHex("#DFA457"),
+        FloorMark = Color.FromHex("#B86F2E"),
         Wall = Color.FromHex("#C97F3C"),
         WallCap = Color.FromHex("#E8B56D"),
-        SunIntensity = 1.1f,
+        SunIntensity = 1f,
     };
 
     /// <summary>Greens and bark browns.</summary>
@@ -39,9 +39,9 @@ public sealed class ArenaLook
         SkyTop = Color.FromHex("#3FA2E0"),
         SkyBottom = Color.FromHex("#D9F2C6"),
         Haze = Color.FromHex("#B9DDA0"),
-        Ground = Color.FromHex("#4E9A3C"),
-        Floor = Color.FromHex("#7CC152"),
-        FloorMark = Color.FromHex("#5E9F3A"),
+        Ground = Color.FromHex("#3E8A34"),
+        Floor = Color.FromHex("#5EAA3E"),
+        FloorMark = Color.FromHex("#3F8A2C"),
         Wall = Color.FromHex("#7A4E2A"),
         WallCap = Color.FromHex("#A2703F"),
     };
@@ -53,12 +53,12 @@ public sealed class ArenaLook
         SkyTop = Color.FromHex("#5FA8EC"),
         SkyBottom = Color.FromHex("#EEF6FF"),
         Haze = Color.FromHex("#E4F0FB"),
-        HazeDensity = 0.011f,
-        Ground = Color.FromHex("#E6EFF8"),
-        Floor = Color.FromHex("#F4F8FC"),
-        FloorMark = Color.FromHex("#A9D3F2"),
+        HazeDensity = 0.007f,
+        Ground = Color.FromHex("#D5E5F3"),
+        Floor = Color.FromHex("#CFE2F3"),
+        FloorMark = Color.FromHex("#79B4E4"),
         Wall = Color.FromHex("#8CC8EE"),
         WallCap = Color.FromHex("#FFFFFF"),
-        SunIntensity = 0.95f,
+        SunIntensity = 0.85f,
     };
 }

@@ -25,7 +25,7 @@ public static class ArenaSet
     public const float SpawnRadius = 16.5f;
 
     /// <summary>The battle camera: above and behind the player, looking north, so a drag up the screen drives north.</summary>
-    public static readonly Vector3 CameraOffset = new(0f, 22f, -15.5f);
+    public static readonly Vector3 CameraOffset = new(0f, 27f, -18f);
 
     public static readonly Vector3 CameraRotation = new(55f, 0f, 0f);
 
@@ -33,9 +33,11 @@ public static class ArenaSet
     public static Camera Stage(ArenaLook look)
     {
         BattleLayers.Setup();
-        var camera = SceneLight.MainCamera(44f, look.SkyTop, look.SkyBottom, CameraOffset + new Vector3(0, 0, -SpawnRadius), new Vector3(0, 0, -SpawnRadius));
+        var camera = SceneLight.MainCamera(46f, look.SkyTop, look.SkyBottom, CameraOffset + new Vector3(0, 0, -SpawnRadius), new Vector3(0, 0, -SpawnRadius));
         camera.Transform.Rotation = MathUtil.FromEulerDegrees(CameraRotation);
-        SceneLight.Sun(look.SunIntensity);
+        // The sun shines from behind the camera's shoulder, so the floor never throws its glare back at the view.
+        var sun = SceneLight.Sun(look.SunIntensity);
+        sun.Transform.Rotation = MathUtil.LookRotation(new Vector3(-0.45f, -1f, 0.55f), Vector3.UnitY);
         RenderSettings.FogColor = look.Haze;
         RenderSettings.FogDensity = look.HazeDensity;
         return camera;
@@ -51,7 +53,7 @@ public static class ArenaSet
         solid.AddComponent<BoxCollider>().Size = new Vector3(120f, 1f, 120f);
 
         var floor = new GameObject("Arena Floor");
-        var top = new Material(look.Floor, look.Name + " floor") { Texture = TextureKit.Checker(16, 0.06f) };
+        var top = new Material(look.Floor, look.Name + " floor") { Texture = TextureKit.Checker(16, 0.045f) };
         Shapes.Part(floor, "Top", MeshKit.Cylinder(64), top, new Vector3(0, -0.2f, 0), new Vector3(FloorRadius * 2f, 0.4f, FloorRadius * 2f));
         var mark = new Material(look.FloorMark, look.Name + " floor mark");
         Ring(floor, "Centre Ring", 4f, 0.3f, mark);
@@ -183,10 +185,10 @@ public static class ArenaSet
         root.Place(new Vector2(0.5f, 0.5f), new Vector2(300, 300));
         root.GameObject.AddComponent<CanvasGroup>();
 
-        var ring = LoadingLook.Image(root, "Ring", Color.FromHex("#1B2340").WithAlpha(0.35f), 150);
+        var ring = LoadingLook.Image(root, "Ring", Color.FromHex("#1B2340").WithAlpha(0.3f), 150);
         ring.RectTransform.Stretch();
         ring.BorderWidth = 10;
-        ring.BorderColor = Color.White.WithAlpha(0.85f);
+        ring.BorderColor = RobotTemplates.PlayerTeam.WithAlpha(0.9f);
         ring.RaycastTarget = false;
 
         var knob = LoadingLook.Image(root, "Knob", Color.White, 70, edge: 10);

@@ -35,7 +35,10 @@ public class CameraController : Behaviour
 
     public Transform? player => _player;
 
-    protected override void Awake()
+    protected override void Awake() => RobotsManager.OnRobotDies += Shake;
+
+    // On the first frame, so states set on the camera after it was added are followed too.
+    protected override void Start()
     {
         _subscribedGame = _gameState;
         _subscribedTutorial = _tutorialGameState;
@@ -60,8 +63,6 @@ public class CameraController : Behaviour
         {
             _subscribedStore.OnEnter += ResetSettingsToStore;
         }
-
-        RobotsManager.OnRobotDies += Shake;
     }
 
     protected override void OnDestroy()
@@ -131,7 +132,7 @@ public class CameraController : Behaviour
         Log.Info("ResetSettingsToMerging");
         PlaceForWorkshop();
         _fovTweener.Kill();
-        var camera = Camera.Main;
+        var camera = GetComponent<Camera>() ?? Camera.Main;
         if (camera != null)
         {
             camera.FieldOfView = _mergingFOV;
@@ -142,7 +143,7 @@ public class CameraController : Behaviour
     {
         PlaceForWorkshop();
         _fovTweener.Kill();
-        var camera = Camera.Main;
+        var camera = GetComponent<Camera>() ?? Camera.Main;
         if (camera != null)
         {
             _fovTweener = Tween.To(() => camera.FieldOfView, v => camera.FieldOfView = v, _initialFov, 0.4f);

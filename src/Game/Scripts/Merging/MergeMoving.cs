@@ -4,6 +4,7 @@ using Clankyard.Engine;
 using Clankyard.Engine.Audio;
 using Clankyard.Engine.Core;
 using Clankyard.Engine.Injection;
+using Clankyard.Engine.Rendering;
 using Clankyard.Engine.Tweens;
 
 /// <summary>
@@ -24,6 +25,7 @@ public class MergeMoving : Behaviour
     public float _perspectiveNormilizerZ;
 
     private Vector2 _initialMousePosition;
+    private Vector2? _grabbedOnBoard;
     private Cell? _currentCell;
     private MergingItem? _currentItem;
     private TweenHandle _bouncing;
@@ -84,11 +86,49 @@ public class MergeMoving : Behaviour
         }
 
         var pointer = Input.PointerPosition;
+        var t = _currentItem.Transform;
+        var lift = 0.7f - t.LocalPosition.Z * _perspectiveNormilizerY;
+
+        // Where a camera sees the board, the part follows the finger across the board itself, so
+        // a drag up or down the leaning board keeps up with the pointer as well as one sideways.
+        if (t.Parent != null && _grabbedOnBoard.HasValue && PointerOnBoard(t.Parent, pointer) is { } onBoard)
+        {
+            var moved = onBoard - _grabbedOnBoard.Value;
+            t.LocalPosition = new Vector3(moved.X, 0.6f + moved.Y, lift);
+            return;
+        }
+
         var unit = _sensitivityModifier * Math.Max(1, Screen.Width);
         var dx = (_initialMousePosition.X - pointer.X) / unit;
         var dy = (_initialMousePosition.Y - pointer.Y) / unit;
-        var t = _currentItem.Transform;
-        t.LocalPosition = new Vector3(dx + _perspectiveNormilizerZ * dy, 0.6f - dy, 0.7f - t.LocalPosition.Z * _perspectiveNormilizerY);
+        t.LocalPosition = new Vector3(dx + _perspectiveNormilizerZ * dy, 0.6f - dy, lift);
+    }
+
+    /// <summary>Where the pointer's ray meets the surface of <paramref name="cell"/>, in its own units; null without a camera or a hit.</summary>
+    private static Vector2? PointerOnBoard(Transform cell, Vector2 pointer)
+    {
+        var camera = Camera.Main;
+        if (camera == null)
+        {
+            return null;
+        }
+
+        var ray = camera.ScreenPointToRay(pointer);
+        var origin = cell.InverseTransformPoint(ray.Origin);
+        var direction = cell.InverseTransformPoint(ray.Origin + ray.Direction) - origin;
+        if (MathF.Abs(direction.Z) < 1e-6f)
+        {
+            return null;
+        }
+
+        var along = -origin.Z / direction.Z;
+        if (along <= 0f)
+        {
+            return null;
+        }
+
+        var hit = origin + direction * along;
+        return new Vector2(hit.X, hit.Y);
     }
 
     private void HandlePressing(Cell cell)
@@ -101,6 +141,7 @@ public class MergeMoving : Behaviour
 
         _currentCell = cell;
         _initialMousePosition = Input.PointerPosition;
+        _grabbedOnBoard = item.Transform.Parent is { } frame ? PointerOnBoard(frame, _initialMousePosition) : null;
         _currentItem = item;
         item.Transform.KillTweens();
         StartLoopBounce(item.mesh);

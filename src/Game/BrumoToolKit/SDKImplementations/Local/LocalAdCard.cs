@@ -36,6 +36,8 @@ public sealed class LocalAdCard : Behaviour
 
     internal Text? ProgressLabel { get; set; }
 
+    internal Text? Hint { get; set; }
+
     internal float Duration { get; private set; }
 
     internal void Setup(LocalAdInfo info, float seconds, LocalAdService service)
@@ -130,6 +132,11 @@ public sealed class LocalAdCard : Behaviour
         if (ProgressLabel != null)
         {
             ProgressLabel.Value = "REWARD EARNED!";
+        }
+
+        if (Hint != null)
+        {
+            Hint.Value = "Thanks for watching";
         }
 
         if (ProgressFill != null)

@@ -28,6 +28,7 @@ public static class LocalAdCardLook
     };
 
     private static Texture? advertSky;
+    private static Texture? screenShade;
     private static Texture? ring;
     private static Texture? disc;
 
@@ -42,8 +43,9 @@ public static class LocalAdCardLook
         var card = root.AddComponent<LocalAdCard>();
 
         // The backdrop takes every touch, so nothing under the card can be pressed.
-        var backdrop = Panel(rect, "Backdrop", Night.WithAlpha(0.95f), 0);
+        var backdrop = Panel(rect, "Backdrop", Color.White, 0);
         backdrop.RectTransform.Stretch();
+        backdrop.Sprite = new Sprite(screenShade ??= Shade());
         backdrop.RaycastTarget = true;
 
         TopBar(rect, info, card);
@@ -87,15 +89,18 @@ public static class LocalAdCardLook
     /// <summary>A made-up advert for a tower-stacking game, drawn from panels.</summary>
     private static void Advert(RectTransform parent)
     {
-        var frame = Panel(parent, "Advert", Color.White, 64, edge: 22, border: 10);
-        frame.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(920, 1240), new Vector2(0, 20), new Vector2(0.5f, 0.5f));
-        frame.Sprite = new Sprite(advertSky ??= Gradient());
-        frame.BorderColor = Navy;
-        var art = frame.RectTransform;
+        // A sprite is drawn square, so the advert's rounded corners are painted into its texture,
+        // over a rounded white frame that gives it a border and a darker lower edge.
+        var frame = Panel(parent, "Advert frame", Color.FromHex("#F2F4FF"), 74, edge: 24);
+        frame.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(940, 1260), new Vector2(0, 20), new Vector2(0.5f, 0.5f));
+        var picture = Panel(frame.RectTransform, "Advert", Color.White, 0);
+        picture.RectTransform.Stretch(10, 10, 10, 10);
+        picture.Sprite = new Sprite(advertSky ??= Gradient());
+        var art = picture.RectTransform;
 
         var sun = Panel(art, "Sun", Yellow.WithAlpha(0.9f), 0);
         sun.Sprite = new Sprite(disc ??= Disc());
-        sun.RectTransform.Place(new Vector2(1, 1), new Vector2(240, 240), new Vector2(-70, -250), new Vector2(1, 1));
+        sun.RectTransform.Place(new Vector2(1, 1), new Vector2(220, 220), new Vector2(-70, -300), new Vector2(1, 1));
 
         var title = Label(art, "Title", "BOLT TOWER", 124, Yellow, 12);
         title.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(860, 160), new Vector2(0, -50), new Vector2(0.5f, 1));
@@ -157,6 +162,7 @@ public static class LocalAdCardLook
         {
             var hint = Label(parent, "Hint", "Closing early skips the reward", 34, White.WithAlpha(0.6f), 0);
             hint.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(880, 50), new Vector2(0, 40), new Vector2(0.5f, 0));
+            card.Hint = hint;
         }
     }
 
@@ -190,8 +196,18 @@ public static class LocalAdCardLook
         return text;
     }
 
-    private static Texture Gradient() => Texture.Generate("ad sky", 4, 256, static (_, v) =>
-        Color.Lerp(Color.FromHex("#FF7A59"), Color.FromHex("#6A4CFF"), v));
+    // 0.4 texels per canvas unit of the 920 x 1240 advert, corners of radius 64 cut out.
+    private static Texture Gradient() => Texture.Generate("ad sky", 368, 496, static (u, v) =>
+    {
+        var colour = Color.Lerp(Color.FromHex("#FF7A59"), Color.FromHex("#6A4CFF"), v);
+        var p = new Vector2(MathF.Abs(u - 0.5f) * 368f, MathF.Abs(v - 0.5f) * 496f);
+        var corner = Vector2.Max(p - new Vector2(184f - 25.6f, 248f - 25.6f), Vector2.Zero);
+        var inside = 25.6f - corner.Length();
+        return colour.WithAlpha(Math.Clamp(inside + 0.5f, 0f, 1f));
+    });
+
+    private static Texture Shade() => Texture.Generate("ad shade", 4, 256, static (_, v) =>
+        Color.Lerp(Color.FromHex("#1A2150"), Night, v));
 
     private static Texture Ring() => Texture.Generate("ad ring", 128, 128, static (u, v) =>
     {
