@@ -27,6 +27,7 @@ public static class GameContent
         RobotTemplates.Register();
         ShotTemplates.Register();
         ObstacleTemplates.Register();
+        PickupTemplates.Register();
         InfrastructureContent.Register();
         ToolkitContent.Register();
         HubPopups.Register();

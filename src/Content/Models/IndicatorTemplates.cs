@@ -43,7 +43,7 @@ public static class IndicatorTemplates
 
         var text = new GameObject("Health Text", holder.Transform).AddComponent<WorldText>();
         text.Transform.LocalPosition = new Vector3(0, 0.01f, 0.1f);
-        text.Size = 0.24f;
+        text.Size = 0.3f;
         text.Color = Color.White;
         text.OutlineColor = Plate;
         text.OutlineWidth = 0.14f;

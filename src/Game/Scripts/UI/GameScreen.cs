@@ -51,17 +51,12 @@ public class GameScreen : Behaviour
     [Inject(Optional = true)]
     public void Initialize(SceneLoadController? sceneLoadController) => _sceneLoadController = sceneLoadController;
 
-    protected override void Awake()
-    {
-        _subscribed = _gameState;
-        if (_subscribed != null)
-        {
-            _subscribed.OnReady += StartTimer;
-        }
-    }
+    protected override void Awake() => Subscribe();
 
     protected override void Start()
     {
+        // A screen given its state after it woke listens from its first frame.
+        Subscribe();
         _gameTimerCounter = SaveManager.Instance.GetCurrentLevel() == 0 ? _firstGameDuration : _gameTimerDuration;
         var parameters = CalculateLevelParameters();
         UniversalAdsImplementation.SendLevelStartAnalytics(parameters[0], parameters[1], parameters[2]);
@@ -75,6 +70,17 @@ public class GameScreen : Behaviour
         {
             _subscribed.OnReady -= StartTimer;
         }
+    }
+
+    private void Subscribe()
+    {
+        if (_subscribed != null || _gameState == null)
+        {
+            return;
+        }
+
+        _subscribed = _gameState;
+        _subscribed.OnReady += StartTimer;
     }
 
     /// <summary>Starts the count-in; the clock runs once per arena.</summary>

@@ -94,9 +94,10 @@ public class ResultScreen : Behaviour
         EventsStorage.OnGameEnd += Show;
         RobotsManager.WhenRobotsCreated += InitializeRobots;
         CurrencyManager.OnPickUpCrystals += AddCrystalReward;
-        _leaderboardRows = _rowsContainer != null ? _rowsContainer.GetComponentsInChildren<LeaderboardRow>(true) : Array.Empty<LeaderboardRow>();
-        _leaderboardCards = _cardsContainer != null ? _cardsContainer.GetComponentsInChildren<LeaderboardCard>(true) : Array.Empty<LeaderboardCard>();
+        CollectRowsAndCards();
     }
+
+    protected override void Start() => CollectRowsAndCards();
 
     protected override void OnDestroy()
     {
@@ -169,6 +170,7 @@ public class ResultScreen : Behaviour
     /// </summary>
     public virtual void FillCards()
     {
+        CollectRowsAndCards();
         var sorted = SortedRobots();
         var count = Math.Min(sorted.Length, _leaderboardRows.Length);
         if (sorted.Length != _leaderboardRows.Length)
@@ -442,6 +444,19 @@ public class ResultScreen : Behaviour
             var to = from - new Vector2(0f, _rowsDistance);
             Tween.To(() => rect.AnchoredPosition, value => rect.AnchoredPosition = value, to, 1.5f * d).WithEase(Ease.InOutSine);
             yield return wait;
+        }
+    }
+
+    private void CollectRowsAndCards()
+    {
+        if (_leaderboardRows.Length == 0 && _rowsContainer != null)
+        {
+            _leaderboardRows = _rowsContainer.GetComponentsInChildren<LeaderboardRow>(true);
+        }
+
+        if (_leaderboardCards.Length == 0 && _cardsContainer != null)
+        {
+            _leaderboardCards = _cardsContainer.GetComponentsInChildren<LeaderboardCard>(true);
         }
     }
 

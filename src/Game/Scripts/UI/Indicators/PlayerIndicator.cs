@@ -65,14 +65,15 @@ public class PlayerIndicator : Indicator
     private static void Lay(GameObject[] pips, int count, float width, float spacing)
     {
         var n = Math.Min(count, pips.Length);
+        // The first pip on the viewer's left, which is the indicator's +X as it faces the camera.
         var total = n * width + (n - 1) * spacing;
-        var x = -total / 2f + width / 2f;
+        var x = total / 2f - width / 2f;
         for (var i = 0; i < n; i++)
         {
             var t = pips[i].Transform;
             t.LocalPosition = new Vector3(x, t.LocalPosition.Y, t.LocalPosition.Z);
             t.LocalScale = new Vector3(MathF.Max(0f, width), t.LocalScale.Y, t.LocalScale.Z);
-            x += width + spacing;
+            x -= width + spacing;
         }
     }
 

@@ -3,7 +3,8 @@ using Clankyard.Engine.Core;
 
 /// <summary>
 /// A bar drawn in the world above a robot: its fill strip, a unit-wide child, grows from the
-/// left edge with the fill amount, the way a filled image does on a screen.
+/// viewer's left edge with the fill amount, the way a filled image does on a screen. The bar faces
+/// the camera (its front is +Z), so the viewer's left is its own +X.
 /// </summary>
 public class WorldBar : Behaviour
 {
@@ -25,7 +26,7 @@ public class WorldBar : Behaviour
             var scale = _fill.LocalScale;
             _fill.LocalScale = new Vector3(_fillAmount, scale.Y, scale.Z);
             var position = _fill.LocalPosition;
-            _fill.LocalPosition = new Vector3((_fillAmount - 1f) * 0.5f, position.Y, position.Z);
+            _fill.LocalPosition = new Vector3((1f - _fillAmount) * 0.5f, position.Y, position.Z);
         }
     }
 }
