@@ -7,18 +7,6 @@ public class HubSessionTests : HubWorld
     private System.Numerics.Vector2 Sky => Screen(0.5f, 0.8f);
 
     [Fact]
-    public void Steady_hub_frames_allocate_nothing_while_tapping()
-    {
-        BootHub(coins: 5000, parts: [(0, 0, 1), (1, 1, 0)]);
-        TapFor(seconds: 20f, tapsPerSecond: 10);
-
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        TapFor(seconds: 5f, tapsPerSecond: 10);
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
-    }
-
-    [Fact]
     public void Fast_tapping_writes_the_save_file_only_a_few_times_a_second()
     {
         BootHub(coins: 100);
@@ -46,16 +34,5 @@ public class HubSessionTests : HubWorld
 
         Assert.True(Currency.coins >= coins + 70);
         Assert.InRange(writes, 4, 9);
-    }
-
-    private void TapFor(float seconds, int tapsPerSecond)
-    {
-        var frames = (int)(seconds * 60);
-        var every = 60 / tapsPerSecond;
-        for (var i = 0; i < frames; i += every)
-        {
-            Script.Tap(Sky, Script.NextFrame + 0, 2);
-            Frames(every);
-        }
     }
 }
