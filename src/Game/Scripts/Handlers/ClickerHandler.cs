@@ -148,7 +148,11 @@ public class ClickerHandler : Behaviour
         return income;
     }
 
-    public void UpgradeIncome(int level) => _currentIncome = CalculateIncome(level);
+    public void UpgradeIncome(int level)
+    {
+        _currentIncome = CalculateIncome(level);
+        FormatAmount(ClickAmount);
+    }
 
     /// <summary>A plain tap on the workshop: paid only while the clicker's state is current.</summary>
     public void HandleClick()
@@ -175,12 +179,16 @@ public class ClickerHandler : Behaviour
         }
     }
 
-    public void ToggleDoubleClick(bool isOn) => _isDoubleClickActive = isOn;
+    public void ToggleDoubleClick(bool isOn)
+    {
+        _isDoubleClickActive = isOn;
+        FormatAmount(ClickAmount);
+    }
 
     /// <summary>One paid click at a screen position: the income text, the camera shift, the coins.</summary>
     public void Click(Vector2 screenPosition)
     {
-        var amount = _isTutorial ? _tutorialIncome : _currentIncome * (_isDoubleClickActive ? 2 : 1);
+        var amount = ClickAmount;
         if (_coinsPool.Length > 0)
         {
             var fx = _coinsPool[_currentFX];
@@ -198,6 +206,8 @@ public class ClickerHandler : Behaviour
 
     protected override void Awake()
     {
+        _currentIncome = _baseIncome;
+        FormatAmount(ClickAmount);
         _enable = () => _isClickerActive = true;
         _disable = () => _isClickerActive = false;
         if (_state != null)
@@ -293,14 +303,21 @@ public class ClickerHandler : Behaviour
         GameRandom.Range(_autoClickerArea.X, _autoClickerArea.Z) * Screen.Width,
         GameRandom.Range(_autoClickerArea.Y, _autoClickerArea.W) * Screen.Height);
 
-    private void RunAnimation(CoinIncomeFX fx, int amount, Vector2 screenPosition)
+    private int ClickAmount => _isTutorial ? _tutorialIncome : _currentIncome * (_isDoubleClickActive ? 2 : 1);
+
+    // Formatted when the income changes, so a click makes no new text.
+    private void FormatAmount(int amount)
     {
         if (amount != _shownAmount)
         {
             _shownAmount = amount;
             _shownAmountText = "+" + amount.ToUiFormat();
         }
+    }
 
+    private void RunAnimation(CoinIncomeFX fx, int amount, Vector2 screenPosition)
+    {
+        FormatAmount(amount);
         fx.text = _shownAmountText;
         fx.Play(ToPoolPosition(screenPosition) + new Vector2(GameRandom.Range(-_fxSpread, _fxSpread), GameRandom.Range(-_fxSpread, _fxSpread)), _yOffset);
     }
