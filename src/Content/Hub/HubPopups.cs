@@ -26,7 +26,7 @@ public static class HubPopups
     private static void BattlePopup(GameObject root)
     {
         var card = Popup<BattlePopup>(root, "READY TO FIGHT?", new Vector2(880, 760), out var popup);
-        var robot = HubLook.Label(card, "Text", "Seven robots wait in the arena.\nMost kills wins!", 50, 5);
+        var robot = HubLook.Label(card, "Text", "Seven robots wait.\nMost kills wins!", 50, 5);
         robot.RectTransform.Place(Centre, new Vector2(760, 200), new Vector2(0, 70));
         robot.Wrap = true;
         var go = Button(card, "Go", "TO BATTLE!", HubLook.Orange, new Vector2(560, 180), new Vector2(0, -150), 70);
