@@ -46,7 +46,10 @@ public class ContentBootTests
             }
 
             Assert.True(ended, "the arena's match never ended");
-            world.StepSeconds(3f);
+
+            // The result screen's own animation (its table fills and the player's row climbs) and
+            // the last revivals run for a few seconds past the end.
+            world.StepSeconds(6f);
         }
 
         // The demo's reward fly-in counts its balances up, formatting each new number; only the

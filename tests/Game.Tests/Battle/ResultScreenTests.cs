@@ -1,6 +1,9 @@
+using Brumo.BrumoToolKit.Runtime;
 using Clankyard.Content;
 using Clankyard.Content.BattleUI;
+using Clankyard.Content.Toolkit;
 using Clankyard.Engine.Core;
+using Clankyard.Game.Tests.Toolkit;
 
 namespace Clankyard.Game.Tests.Battle;
 
@@ -9,6 +12,7 @@ public class ResultScreenTests : GameWorld
     private readonly CurrencyManager currency = new();
     private readonly TutorialController tutorial = new();
     private readonly List<bool> closes = new();
+    private readonly ScriptedAds ads = new();
     private ResultScreen screen = null!;
     private List<Robot> robots = null!;
 
@@ -24,6 +28,10 @@ public class ResultScreenTests : GameWorld
         currency.Initialize();
         tutorial.Initialize(currency);
         AdsDisplayManager.OnResultScreenClosed += closes.Add;
+        ToolkitContent.Register();
+        BrumoToolKit.Instance.Initilize();
+        Frames(20);
+        BrumoToolKit.Instance.adManager!.SetImplementation(ads, ads, ads);
         screen = ResultScreenView.Build();
         screen.Initialize(null, currency, tutorial);
         robots = LeaderboardTests.Robots();
@@ -147,7 +155,7 @@ public class ResultScreenTests : GameWorld
         Assert.Equal(1800, SaveManager.Instance.GetCoins());
 
         screen.Get();
-        screen.RewardedVideoPaid();
+        ads.Run("cx");
         Assert.Equal(3400, SaveManager.Instance.GetCoins());
         Assert.Equal(38, SaveManager.Instance.GetCrystals());
         Assert.False(screen._buttonsContainer!.ActiveSelf);
@@ -179,9 +187,11 @@ public class ResultScreenTests : GameWorld
     {
         { "decline twice", ["no", "no"] },
         { "video fails, then decline", ["get", "fail", "no", "no"] },
-        { "video asked twice, fails twice", ["get", "get", "fail", "fail"] },
-        { "video pays twice, decline", ["get", "paid", "paid", "no"] },
+        { "video fails, asked again", ["get", "fail", "get", "paid"] },
+        { "video asked twice, then fails", ["get", "get", "fail"] },
+        { "video pays, then decline", ["get", "paid", "no", "get"] },
         { "decline while the video is out, then it pays", ["get", "no", "paid"] },
+        { "no ad to show, decline", ["unready", "get", "no"] },
     };
 
     [Theory]
@@ -196,15 +206,19 @@ public class ResultScreenTests : GameWorld
             {
                 case "no": screen.NoThanks(); break;
                 case "get": screen.Get(); break;
-                case "fail": screen.RewardedVideoFailed(); break;
-                default: screen.RewardedVideoPaid(); break;
+                case "fail": ads.Run("x"); break;
+                case "unready": ads.Ready = false; break;
+                default: ads.Run("cx"); break;
             }
+
+            Frames(2);
         }
 
         Frames(4 * 60);
 
         Assert.Equal(1, World.Log.Entries.Count(e => e.Message.StartsWith("<color=red>Hide: </color>", StringComparison.Ordinal)));
-        Assert.Equal(presses.Count(p => p == "get") > 0 ? 1 : 0, World.Log.Entries.Count(e => e.Message.Contains("result_screen_get_free", StringComparison.Ordinal)));
+        Assert.Equal(presses.Contains("get") ? 1 : 0, World.Log.Entries.Count(e => e.Message.Contains("result_screen_get_free", StringComparison.Ordinal)));
+        Assert.True(ads.Rewarded.Count <= 1);
         var paid = presses.SkipWhile(p => p != "get").Skip(1).FirstOrDefault() == "paid";
         Assert.Equal([paid], closes);
         Assert.Equal(paid ? 2400 : 800, SaveManager.Instance.GetCoins());

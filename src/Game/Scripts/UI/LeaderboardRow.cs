@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Clankyard.Engine.Core;
 using Clankyard.Engine.Rendering;
+using Clankyard.Engine.Tweens;
 using Clankyard.Engine.UI;
 
 /// <summary>One line of the result screen's leaderboard: place, name, kills, deaths, damage done and the place's score.</summary>
@@ -26,6 +27,8 @@ public class LeaderboardRow : Behaviour
 
     public RectTransform rectTransform => _rectTransform ??= GetComponent<RectTransform>()!;
     public CanvasGroup canvasGroup => _canvasGroup ??= GetComponent<CanvasGroup>() ?? GameObject.AddComponent<CanvasGroup>();
+
+    private Action<float>? _setY;
 
     public Robot? robot { get; private set; }
 
@@ -71,7 +74,13 @@ public class LeaderboardRow : Behaviour
         }
     }
 
+    /// <summary>Slides the row to height <paramref name="y"/> in its container.</summary>
+    public TweenHandle MoveY(float y, float duration) =>
+        Tween.Value(rectTransform.AnchoredPosition.Y, y, duration, _setY ??= SetY).WithEase(Ease.InOutSine);
+
     public string Data(int index) => index < _rowData.Length ? _rowData[index]?.Value ?? string.Empty : string.Empty;
+
+    private void SetY(float y) => rectTransform.AnchoredPosition = new Vector2(rectTransform.AnchoredPosition.X, y);
 
     private void Set(int index, string value)
     {

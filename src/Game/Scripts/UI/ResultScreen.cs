@@ -439,10 +439,7 @@ public class ResultScreen : Behaviour
                 continue;
             }
 
-            var rect = row.rectTransform;
-            var from = rect.AnchoredPosition;
-            var to = from - new Vector2(0f, _rowsDistance);
-            Tween.To(() => rect.AnchoredPosition, value => rect.AnchoredPosition = value, to, 1.5f * d).WithEase(Ease.InOutSine);
+            row.MoveY(row.rectTransform.AnchoredPosition.Y - _rowsDistance, 1.5f * d);
             yield return wait;
         }
     }
@@ -536,8 +533,7 @@ public class ResultScreen : Behaviour
         }
 
         StartCoroutine(MoveEnemyPositionsWithDelayCo(opponentsBehind));
-        var to = rect.AnchoredPosition + new Vector2(0f, _rowsDistance * opponentsBehind);
-        Tween.To(() => rect.AnchoredPosition, value => rect.AnchoredPosition = value, to, _playerMovingAnimationDuration).WithEase(Ease.InOutSine);
+        row.MoveY(rect.AnchoredPosition.Y + _rowsDistance * opponentsBehind, _playerMovingAnimationDuration);
     }
 
     private IEnumerator HideAfter(float delay)
