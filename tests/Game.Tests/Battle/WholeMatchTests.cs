@@ -15,7 +15,8 @@ public class WholeMatchTests : GameWorld
         var save = SaveManager.Instance;
         save.SaveTutorialStage(TutorialController.StageCount);
         save.SaveCurrentLevel(6);
-        save.SaveCurrentBuyingPrice(500);
+        // The hub prices the next part on its first frame: 300 at price level 0.
+        save.SavePartBuyingLevel(0);
         save.SaveCoins(100);
         save.SaveCrystals(5);
         save.SaveScore(50);
@@ -43,7 +44,7 @@ public class WholeMatchTests : GameWorld
         var crystals = (int)screen.crystalReward;
         var score = screen.scoreAdded;
         Assert.Equal(screen._scoreRewards[screen.playerIndex], score);
-        Assert.Equal(800f, screen.coinReward);
+        Assert.Equal(480f, screen.coinReward);
 
         screen.NoThanks();
         World.StepSeconds(3f);
@@ -51,7 +52,7 @@ public class WholeMatchTests : GameWorld
         Assert.Equal("MergingsScene", World.Scenes.ActiveScene.Name);
         Assert.Equal([false], closes);
         Assert.Equal(7, save.GetCurrentLevel());
-        Assert.Equal(900, save.GetCoins());
+        Assert.Equal(580, save.GetCoins());
         Assert.Equal(5 + crystals, save.GetCrystals());
         Assert.Equal(50 + score, save.GetScore());
         Assert.Equal(1, ends);
