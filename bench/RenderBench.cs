@@ -22,6 +22,7 @@ internal static class RenderBench
         var rounds = Option(args, "--rounds", 7);
         var frames = Option(args, "--frames", 30);
         var save = Value(args, "--save");
+        var compare = Value(args, "--compare");
 
         var (world, window) = RenderBenchScene.Open();
         using var disposeWorld = world;
@@ -46,6 +47,10 @@ internal static class RenderBench
             bare.Frame();
             var barePixels = Pixels(capture.Target, save, "bare.png");
             Console.WriteLine($"pixels that differ between the two pictures: {Differ(enginePixels, barePixels)} of {enginePixels.Length / 4}");
+            if (compare != null)
+            {
+                Console.WriteLine($"pixels of the engine's picture that differ from {compare}: {DifferFromFile(enginePixels, compare)}");
+            }
         }
 
         var before = GC.GetAllocatedBytesForCurrentThread();
@@ -123,6 +128,28 @@ internal static class RenderBench
 
         Raylib.UnloadImage(image);
         return bytes;
+    }
+
+    /// <summary>Pixels that differ from a picture saved by an earlier run with --save, with the largest channel difference.</summary>
+    private static unsafe string DifferFromFile(byte[] pixels, string path)
+    {
+        var image = Raylib.LoadImage(path);
+        Raylib.ImageFormat(&image, PixelFormat.UncompressedR8G8B8A8);
+        Raylib.ImageFlipVertical(&image);
+        var saved = new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4).ToArray();
+        Raylib.UnloadImage(image);
+        if (saved.Length != pixels.Length)
+        {
+            return "a picture of another size";
+        }
+
+        var largest = 0;
+        for (var i = 0; i < saved.Length; i++)
+        {
+            largest = Math.Max(largest, Math.Abs(saved[i] - pixels[i]));
+        }
+
+        return $"{Differ(pixels, saved)}, largest channel difference {largest}";
     }
 
     private static int Differ(byte[] a, byte[] b)

@@ -51,6 +51,7 @@ internal static class RenderBenchScene
         var robots = world.Objects.FindObjectsOfType<Robot>(false).Length;
         var shots = world.Objects.FindObjectsOfType<ShotHandler>(false).Length;
 
+        long triangles = 0;
         int meshes = 0, instances = 0, quads = 0, texts = 0, panels = 0;
         foreach (var d in capture.Draws)
         {
@@ -59,6 +60,7 @@ internal static class RenderBenchScene
                 case CapturedKind.Meshes:
                     meshes++;
                     instances += d.Count;
+                    triangles += (long)d.Mesh.TriangleCount * d.Count;
                     break;
                 case CapturedKind.Quads:
                     quads += d.Count / 4;
@@ -72,6 +74,6 @@ internal static class RenderBenchScene
             }
         }
 
-        return $"{robots} robots, {shots} shots out, {registry.Renderers.Count} mesh renderers; drawn: {meshes} instanced draws of {instances} meshes, {quads} effect/UI quads, {panels} UI panels, {texts} text runs, {capture.Draws.Count} steps";
+        return $"{robots} robots, {shots} shots out, {registry.Renderers.Count} mesh renderers; drawn: {meshes} instanced draws of {instances} meshes ({triangles} triangles), {quads} effect/UI quads, {panels} UI panels, {texts} text runs, {capture.Draws.Count} steps";
     }
 }
