@@ -18,7 +18,7 @@ internal sealed unsafe class RaylibRenderer : IDisposable
     private readonly Dictionary<(Rendering.Mesh, Rendering.Material), Batch> batches = new();
     private readonly List<Batch> opaque = new();
     private readonly List<Batch> transparent = new();
-    private readonly Vector4[] frustum = new Vector4[6];
+    private readonly ViewFrustum frustum = new();
     private RaylibEffects effects = null!;
     private RaylibUi ui = null!;
     private Shader lit;
@@ -183,7 +183,7 @@ internal sealed unsafe class RaylibRenderer : IDisposable
         });
 
         var mask = camera.CullingMask;
-        SetFrustum(camera.ViewMatrix * camera.Projection(aspect));
+        frustum.Set(camera.ViewMatrix * camera.Projection(aspect));
         Collect(registry, mask);
         DrawBatches(opaque);
 
@@ -261,7 +261,7 @@ internal sealed unsafe class RaylibRenderer : IDisposable
             }
 
             var world = r.Transform.LocalToWorldMatrix;
-            if (!InFrustum(r.Mesh, world))
+            if (!frustum.Contains(r.Mesh, world))
             {
                 continue;
             }
@@ -308,50 +308,6 @@ internal sealed unsafe class RaylibRenderer : IDisposable
         }
 
         batch.Transforms[batch.Count++] = transform;
-    }
-
-    // The planes of the camera's view volume from its view-projection matrix (row vectors), facing in.
-    private void SetFrustum(Matrix4x4 m)
-    {
-        var x = new Vector4(m.M11, m.M21, m.M31, m.M41);
-        var y = new Vector4(m.M12, m.M22, m.M32, m.M42);
-        var z = new Vector4(m.M13, m.M23, m.M33, m.M43);
-        var w = new Vector4(m.M14, m.M24, m.M34, m.M44);
-        frustum[0] = Plane(w + x);
-        frustum[1] = Plane(w - x);
-        frustum[2] = Plane(w + y);
-        frustum[3] = Plane(w - y);
-        frustum[4] = Plane(w + z);
-        frustum[5] = Plane(w - z);
-    }
-
-    private static Vector4 Plane(Vector4 p)
-    {
-        var length = new Vector3(p.X, p.Y, p.Z).Length();
-        return length > 1e-12f ? p / length : new Vector4(0, 0, 0, 1);
-    }
-
-    /// <summary>Whether the sphere round the mesh's bounds, placed by <paramref name="world"/>, reaches into the view.</summary>
-    private bool InFrustum(Rendering.Mesh mesh, in Matrix4x4 world)
-    {
-        var (min, max) = mesh.Bounds;
-        var centre = Vector3.Transform((min + max) * 0.5f, world);
-        var scale = MathF.Sqrt(MathF.Max(
-            world.M11 * world.M11 + world.M12 * world.M12 + world.M13 * world.M13,
-            MathF.Max(world.M21 * world.M21 + world.M22 * world.M22 + world.M23 * world.M23, world.M31 * world.M31 + world.M32 * world.M32 + world.M33 * world.M33)));
-
-        // A little slack, so rounding never drops an object that touches the edge.
-        var radius = (max - min).Length() * 0.5f * scale * 1.01f + 0.01f;
-        for (var i = 0; i < frustum.Length; i++)
-        {
-            var p = frustum[i];
-            if (p.X * centre.X + p.Y * centre.Y + p.Z * centre.Z + p.W < -radius)
-            {
-                return false;
-            }
-        }
-
-        return true;
     }
 
     private void DrawBatches(List<Batch> list)
