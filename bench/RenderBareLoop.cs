@@ -40,7 +40,8 @@ internal sealed unsafe class RenderBareLoop
         material.Shader = capture.Shader;
     }
 
-    public void Frame()
+    /// <param name="costs">If given, each step's main-thread CPU seconds are added to it by step kind, the present last.</param>
+    public void Frame(double[]? costs = null)
     {
         var target = capture.Target;
         var shader = capture.Shader;
@@ -53,6 +54,7 @@ internal sealed unsafe class RenderBareLoop
             for (var i = 0; i < draws.Length; i++)
             {
                 ref readonly var d = ref draws[i];
+                var started = costs != null ? ThreadClock.Seconds() : 0;
                 switch (d.Kind)
                 {
                     case CapturedKind.Clear:
@@ -141,9 +143,15 @@ internal sealed unsafe class RenderBareLoop
                         Raylib.EndScissorMode();
                         break;
                 }
+
+                if (costs != null)
+                {
+                    costs[(int)d.Kind] += ThreadClock.Seconds() - started;
+                }
             }
         }
 
+        var presenting = costs != null ? ThreadClock.Seconds() : 0;
         Raylib.EndTextureMode();
         Raylib.BeginDrawing();
         Raylib.ClearBackground(new RColor(12, 14, 22, 255));
@@ -153,6 +161,10 @@ internal sealed unsafe class RenderBareLoop
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
         Raylib.EndDrawing();
+        if (costs != null)
+        {
+            costs[^1] += ThreadClock.Seconds() - presenting;
+        }
     }
 
     private void Quads(in CapturedDraw d)

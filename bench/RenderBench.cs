@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Globalization;
-using System.Runtime.InteropServices;
 using Clankyard.Engine;
 using Clankyard.Engine.Backend;
 using Raylib_cs;
@@ -61,6 +60,8 @@ internal static class RenderBench
 
         var allocated = (GC.GetAllocatedBytesForCurrentThread() - before) / (double)frames;
 
+        Action engineFrame = window.Redraw;
+        Action bareFrame = () => bare.Frame();
         var engine = new List<(double Wall, double Cpu)>();
         var baseline = new List<(double Wall, double Cpu)>();
         for (var r = 0; r < rounds; r++)
@@ -68,13 +69,13 @@ internal static class RenderBench
             // Which side goes first alternates, so neither always follows the other's leftovers.
             if (r % 2 == 0)
             {
-                engine.Add(Measure(window.Redraw, frames));
-                baseline.Add(Measure(bare.Frame, frames));
+                engine.Add(Measure(engineFrame, frames));
+                baseline.Add(Measure(bareFrame, frames));
             }
             else
             {
-                baseline.Add(Measure(bare.Frame, frames));
-                engine.Add(Measure(window.Redraw, frames));
+                baseline.Add(Measure(bareFrame, frames));
+                engine.Add(Measure(engineFrame, frames));
             }
         }
 
@@ -91,13 +92,31 @@ internal static class RenderBench
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {engine[r].Wall:F3}/{engine[r].Cpu:F3} | {baseline[r].Wall:F3}/{baseline[r].Cpu:F3}"));
         }
 
+        // Where the bare loop's main-thread time goes, step kind by step kind; GL work a step only
+        // queues is paid by the step that flushes it.
+        var costs = new double[Enum.GetValues<CapturedKind>().Length + 1];
+        for (var i = 0; i < frames; i++)
+        {
+            bare.Frame(costs);
+        }
+
+        Console.WriteLine("bare loop's main-thread CPU by step kind (ms per frame):");
+        foreach (var kind in Enum.GetValues<CapturedKind>())
+        {
+            if (costs[(int)kind] > 0)
+            {
+                Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {kind,-12} {costs[(int)kind] * 1000.0 / frames:F3}"));
+            }
+        }
+
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {"present",-12} {costs[^1] * 1000.0 / frames:F3}"));
         return 0;
     }
 
     /// <summary>Mean wall time and main-thread CPU time of one frame, in milliseconds.</summary>
     private static (double Wall, double Cpu) Measure(Action frame, int frames)
     {
-        var cpu = ThreadCpu();
+        var cpu = ThreadClock.Seconds();
         var watch = Stopwatch.StartNew();
         for (var i = 0; i < frames; i++)
         {
@@ -105,7 +124,7 @@ internal static class RenderBench
         }
 
         watch.Stop();
-        return (watch.Elapsed.TotalMilliseconds / frames, (ThreadCpu() - cpu) * 1000.0 / frames);
+        return (watch.Elapsed.TotalMilliseconds / frames, (ThreadClock.Seconds() - cpu) * 1000.0 / frames);
     }
 
     private static double Median(List<(double Wall, double Cpu)> runs, Func<(double Wall, double Cpu), double> pick)
@@ -173,21 +192,5 @@ internal static class RenderBench
     {
         var at = Array.IndexOf(args, name);
         return at >= 0 && at + 1 < args.Length ? args[at + 1] : null;
-    }
-
-    private static double ThreadCpu()
-    {
-        const int threadCpuClock = 3;
-        return clock_gettime(threadCpuClock, out var t) == 0 ? t.Seconds + t.Nanoseconds * 1e-9 : 0;
-    }
-
-    [DllImport("libc", SetLastError = false)]
-    private static extern int clock_gettime(int clock, out TimeSpec time);
-
-    [StructLayout(LayoutKind.Sequential)]
-    private struct TimeSpec
-    {
-        public long Seconds;
-        public long Nanoseconds;
     }
 }
