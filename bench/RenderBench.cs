@@ -11,8 +11,9 @@ namespace Clankyard.Bench;
 /// bare Raylib loop drawing the same captured frame, both in one window in one process, in
 /// alternating rounds; the figures are medians over the rounds. Needs a display:
 /// xvfb-run -a -s "-screen 0 1280x1024x24" dotnet run -c Release --project bench -- render [--rounds N] [--frames N] [--save DIR]
-/// Goal: the engine within 1.1x of the bare loop, allocating nothing per frame. Run it once more
-/// with GALLIUM_NOOP=1 for the main thread's own work up to its GL calls, with no rasterizing.
+/// Goal: the engine within 1.1x of the bare loop, allocating nothing per frame. Besides the frame
+/// time it reports the main thread's own CPU time, since a software rasterizer does most of its
+/// work on threads of its own, and the bare loop's main-thread time by kind of step.
 /// </summary>
 internal static class RenderBench
 {
@@ -38,18 +39,14 @@ internal static class RenderBench
             bare.Frame();
         }
 
-        // A driver that draws nothing has no pixels to read back.
-        if (Environment.GetEnvironmentVariable("GALLIUM_NOOP") is not ("1" or "true"))
+        window.Redraw();
+        var enginePixels = Pixels(capture.Target, save, "engine.png");
+        bare.Frame();
+        var barePixels = Pixels(capture.Target, save, "bare.png");
+        Console.WriteLine($"pixels that differ between the two pictures: {Differ(enginePixels, barePixels)} of {enginePixels.Length / 4}");
+        if (compare != null)
         {
-            window.Redraw();
-            var enginePixels = Pixels(capture.Target, save, "engine.png");
-            bare.Frame();
-            var barePixels = Pixels(capture.Target, save, "bare.png");
-            Console.WriteLine($"pixels that differ between the two pictures: {Differ(enginePixels, barePixels)} of {enginePixels.Length / 4}");
-            if (compare != null)
-            {
-                Console.WriteLine($"pixels of the engine's picture that differ from {compare}: {DifferFromFile(enginePixels, compare)}");
-            }
+            Console.WriteLine($"pixels of the engine's picture that differ from {compare}: {DifferFromFile(enginePixels, compare)}");
         }
 
         var before = GC.GetAllocatedBytesForCurrentThread();
