@@ -41,12 +41,12 @@ public static class BattleScreenView
 
     private static void CountIn(RectTransform root, GameScreen screen)
     {
-        var container = RectTransform.Create("Count In", root).Place(new Vector2(0.5f, 0.5f), new Vector2(900f, 560f), new Vector2(0f, 420f));
+        var container = RectTransform.Create("Count In", root).Place(new Vector2(0.5f, 0.5f), new Vector2(900f, 540f), new Vector2(0f, 290f));
         var ribbon = HudKit.Panel(container, "Caption Ribbon", HudKit.Orange, 40f, 12f, 6f);
         ribbon.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(620f, 120f), new Vector2(0f, -60f));
         screen._matchText = HudKit.Label(ribbon.RectTransform, "Caption", GameScreen.MatchBeginsText, 66f, Color.White, 7f);
         screen._matchText.RectTransform.Stretch(20, 20, 12, 0);
-        var number = HudKit.Label(container, "Number", "3", 300f, HudKit.Yellow, 16f);
+        var number = HudKit.Label(container, "Number", "3", 270f, HudKit.Yellow, 15f);
         number.RectTransform.Stretch(0, 0, 0, 120);
         screen._startEndTimer = number;
         screen._startTimerContainer = container.GameObject;
