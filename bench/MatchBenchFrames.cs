@@ -1,0 +1,101 @@
+using System.Diagnostics;
+using Clankyard.Engine;
+
+namespace Clankyard.Bench;
+
+/// <summary>
+/// The steady battle frames of a match, one by one after a warm-up, sorted by what happened in
+/// them: a hit (some robot lost health), a death or revival, or neither; with the bytes each kind
+/// allocated and the wall time of the phases. Run with <c>-- --match-frames [matches]</c>.
+/// </summary>
+public static class MatchBenchFrames
+{
+    private const float WarmUpSeconds = 10f;
+
+    public static void Run(int matches)
+    {
+        var quiet = new Tally("quiet frames");
+        var hits = new Tally("frames with hits");
+        var deaths = new Tally("frames with deaths or revivals");
+        var load = new Stopwatch();
+        var battle = new Stopwatch();
+        var whole = new List<double>();
+        for (var m = 0; m < matches; m++)
+        {
+            var started = Stopwatch.GetTimestamp();
+            using var world = new World(new WorldOptions());
+            load.Start();
+            MatchBench.StartBattle(world);
+            load.Stop();
+            var robots = world.Objects.FindObjectOfType<RobotsManager>(false)!.robots;
+            var ended = false;
+            EventsStorage.OnGameEnd += () => ended = true;
+            var revivals = 0;
+            RobotsManager.OnRequestingRevival += _ => revivals++;
+            var frame = 0;
+            battle.Start();
+            while (!ended)
+            {
+                var health = 0f;
+                var fallen = 0;
+                for (var i = 0; i < robots.Count; i++)
+                {
+                    health += robots[i].health;
+                    fallen += robots[i].deaths;
+                }
+
+                var revived = revivals;
+                var before = GC.GetAllocatedBytesForCurrentThread();
+                world.Step(MatchBench.FrameTime);
+                var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+                if (++frame < WarmUpSeconds * 60f || ended)
+                {
+                    continue;
+                }
+
+                var healthAfter = 0f;
+                var fallenAfter = 0;
+                for (var i = 0; i < robots.Count; i++)
+                {
+                    healthAfter += robots[i].health;
+                    fallenAfter += robots[i].deaths;
+                }
+
+                var kind = fallenAfter != fallen || revivals != revived ? deaths : healthAfter < health ? hits : quiet;
+                kind.Add(bytes);
+            }
+
+            battle.Stop();
+            var d = 0; for (var i = 0; i < robots.Count; i++) { d += robots[i].deaths; }
+            Console.WriteLine($"match {m}: {frame} frames, {robots.Count} robots, {d} deaths, {revivals} revivals");
+            whole.Add(Stopwatch.GetElapsedTime(started).TotalMilliseconds);
+        }
+
+        whole.Sort();
+        Console.WriteLine($"{matches} matches of {MatchBench.Arena}: median {whole[whole.Count / 2]:F1} ms a match (load to battle {load.Elapsed.TotalMilliseconds / matches:F1} ms, battle {battle.Elapsed.TotalMilliseconds / matches:F1} ms)");
+        Console.WriteLine($"steady battle frames after {WarmUpSeconds:F0} s:");
+        quiet.Print();
+        hits.Print();
+        deaths.Print();
+    }
+
+    private sealed class Tally(string name)
+    {
+        private int frames;
+        private int allocating;
+        private long bytes;
+
+        public void Add(long allocated)
+        {
+            frames++;
+            bytes += allocated;
+            if (allocated > 0)
+            {
+                allocating++;
+            }
+        }
+
+        public void Print() =>
+            Console.WriteLine($"  {name,-32} {frames,6} frames, {allocating,5} allocating, {bytes,10} bytes ({(frames == 0 ? 0 : bytes / (double)frames):F1} a frame)");
+    }
+}
