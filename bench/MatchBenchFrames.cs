@@ -17,23 +17,23 @@ public static class MatchBenchFrames
         var quiet = new Tally("quiet frames");
         var hits = new Tally("frames with hits");
         var deaths = new Tally("frames with deaths or revivals");
-        var load = new Stopwatch();
-        var battle = new Stopwatch();
         var whole = new List<double>();
+        var loads = new List<double>();
+        var battles = new List<double>();
         for (var m = 0; m < matches; m++)
         {
             var started = Stopwatch.GetTimestamp();
             using var world = new World(new WorldOptions());
-            load.Start();
+            var loadStart = Stopwatch.GetTimestamp();
             MatchBench.StartBattle(world);
-            load.Stop();
+            loads.Add(Stopwatch.GetElapsedTime(loadStart).TotalMilliseconds);
             var robots = world.Objects.FindObjectOfType<RobotsManager>(false)!.robots;
             var ended = false;
             EventsStorage.OnGameEnd += () => ended = true;
             var revivals = 0;
             RobotsManager.OnRequestingRevival += _ => revivals++;
             var frame = 0;
-            battle.Start();
+            var battleStart = Stopwatch.GetTimestamp();
             while (!ended)
             {
                 var health = 0f;
@@ -65,18 +65,21 @@ public static class MatchBenchFrames
                 kind.Add(bytes);
             }
 
-            battle.Stop();
-            var d = 0; for (var i = 0; i < robots.Count; i++) { d += robots[i].deaths; }
-            Console.WriteLine($"match {m}: {frame} frames, {robots.Count} robots, {d} deaths, {revivals} revivals");
+            battles.Add(Stopwatch.GetElapsedTime(battleStart).TotalMilliseconds);
             whole.Add(Stopwatch.GetElapsedTime(started).TotalMilliseconds);
         }
 
-        whole.Sort();
-        Console.WriteLine($"{matches} matches of {MatchBench.Arena}: median {whole[whole.Count / 2]:F1} ms a match (load to battle {load.Elapsed.TotalMilliseconds / matches:F1} ms, battle {battle.Elapsed.TotalMilliseconds / matches:F1} ms)");
+        Console.WriteLine($"{matches} matches of {MatchBench.Arena}, medians: {Median(whole):F1} ms a match, {Median(loads):F1} ms from loading to the battle switch, {Median(battles):F1} ms of battle");
         Console.WriteLine($"steady battle frames after {WarmUpSeconds:F0} s:");
         quiet.Print();
         hits.Print();
         deaths.Print();
+    }
+
+    private static double Median(List<double> values)
+    {
+        values.Sort();
+        return values[values.Count / 2];
     }
 
     private sealed class Tally(string name)
