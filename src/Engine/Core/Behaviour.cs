@@ -15,7 +15,10 @@ public abstract class Behaviour : Component
     internal bool Started;
     internal bool StartQueued;
     internal bool EnabledCalled;
+    internal bool Live;
     internal int UpdateSlot = -1;
+    internal int FixedUpdateSlot = -1;
+    internal int LateUpdateSlot = -1;
     internal readonly LifecycleFlags Hooks;
 
     protected Behaviour()
