@@ -17,6 +17,7 @@ public static class MatchBenchFrames
         var quiet = new Tally("quiet frames");
         var hits = new Tally("frames with hits");
         var deaths = new Tally("frames with deaths or revivals");
+        using var spy = new AllocSpy();
         var whole = new List<double>();
         var loads = new List<double>();
         var battles = new List<double>();
@@ -45,7 +46,9 @@ public static class MatchBenchFrames
                 }
 
                 var revived = revivals;
+                AllocSpy.On = frame >= WarmUpSeconds * 60f;
                 var before = GC.GetAllocatedBytesForCurrentThread();
+                Clankyard.Engine.Loop.FrameLoop.Alloc.Clear();
                 world.Step(MatchBench.FrameTime);
                 var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
                 if (++frame < WarmUpSeconds * 60f || ended)
@@ -61,21 +64,27 @@ public static class MatchBenchFrames
                     fallenAfter += robots[i].deaths;
                 }
 
+                if (bytes > 0) { foreach (var kv in Clankyard.Engine.Loop.FrameLoop.Alloc) { Totals[kv.Key] = Totals.GetValueOrDefault(kv.Key) + kv.Value; } }
+                Clankyard.Engine.Loop.FrameLoop.Alloc.Clear();
                 var kind = fallenAfter != fallen || revivals != revived ? deaths : healthAfter < health ? hits : quiet;
                 kind.Add(bytes);
             }
 
+            AllocSpy.On = false;
             battles.Add(Stopwatch.GetElapsedTime(battleStart).TotalMilliseconds);
             whole.Add(Stopwatch.GetElapsedTime(started).TotalMilliseconds);
         }
 
         Console.WriteLine($"{matches} matches of {MatchBench.Arena}, medians: {Median(whole):F1} ms a match, {Median(loads):F1} ms from loading to the battle switch, {Median(battles):F1} ms of battle");
         Console.WriteLine($"steady battle frames after {WarmUpSeconds:F0} s:");
+        foreach (var kv in Totals) { Console.WriteLine($"   {kv.Key} {kv.Value}"); }
+        foreach (var kv in AllocSpy.Types.OrderByDescending(k => k.Value)) { Console.WriteLine($"   type {kv.Key} {kv.Value}"); }
         quiet.Print();
         hits.Print();
         deaths.Print();
     }
 
+    private static readonly Dictionary<string, long> Totals = new();
     private static double Median(List<double> values)
     {
         values.Sort();

@@ -105,6 +105,17 @@ internal sealed class PoseBindings
         }
     }
 
+    /// <summary>Forgets every transform; they are found again by the next sample.</summary>
+    public void Clear()
+    {
+        slots.Clear();
+        slotsByReference.Clear();
+        transforms.Clear();
+        bindPositions.Clear();
+        bindRotations.Clear();
+        bindScales.Clear();
+    }
+
     public void RestoreBindPose()
     {
         for (var i = 0; i < transforms.Count; i++)

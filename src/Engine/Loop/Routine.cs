@@ -15,10 +15,22 @@ public sealed class Routine
         Stack.Push(root);
     }
 
+    /// <summary>A pooled delayed call; its serial tells a stale <see cref="DelayedCall"/> apart.</summary>
+    internal Routine()
+    {
+        Pooled = true;
+        IsRunning = false;
+    }
+
     public bool IsRunning { get; internal set; } = true;
 
-    internal Behaviour? Owner { get; }
-    internal IEnumerator Root { get; }
+    internal Behaviour? Owner { get; set; }
+    internal IEnumerator? Root { get; }
+    internal readonly bool Pooled;
+    internal int Serial;
+    internal Action? Call;
+    internal Action<int>? CallWith;
+    internal int Argument;
     internal RoutineWaitKind Kind;
     internal int ResumeFrame;
     internal double ResumeAt;
