@@ -48,7 +48,6 @@ public static class MatchBenchFrames
                 var revived = revivals;
                 AllocSpy.On = frame >= WarmUpSeconds * 60f;
                 var before = GC.GetAllocatedBytesForCurrentThread();
-                Clankyard.Engine.Loop.FrameLoop.Alloc.Clear();
                 world.Step(MatchBench.FrameTime);
                 var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
                 if (++frame < WarmUpSeconds * 60f || ended)
@@ -64,8 +63,6 @@ public static class MatchBenchFrames
                     fallenAfter += robots[i].deaths;
                 }
 
-                if (bytes > 0) { foreach (var kv in Clankyard.Engine.Loop.FrameLoop.Alloc) { Totals[kv.Key] = Totals.GetValueOrDefault(kv.Key) + kv.Value; } }
-                Clankyard.Engine.Loop.FrameLoop.Alloc.Clear();
                 var kind = fallenAfter != fallen || revivals != revived ? deaths : healthAfter < health ? hits : quiet;
                 kind.Add(bytes);
             }
@@ -77,14 +74,12 @@ public static class MatchBenchFrames
 
         Console.WriteLine($"{matches} matches of {MatchBench.Arena}, medians: {Median(whole):F1} ms a match, {Median(loads):F1} ms from loading to the battle switch, {Median(battles):F1} ms of battle");
         Console.WriteLine($"steady battle frames after {WarmUpSeconds:F0} s:");
-        foreach (var kv in Totals) { Console.WriteLine($"   {kv.Key} {kv.Value}"); }
         foreach (var kv in AllocSpy.Types.OrderByDescending(k => k.Value)) { Console.WriteLine($"   type {kv.Key} {kv.Value}"); }
         quiet.Print();
         hits.Print();
         deaths.Print();
     }
 
-    private static readonly Dictionary<string, long> Totals = new();
     private static double Median(List<double> values)
     {
         values.Sort();
