@@ -17,7 +17,6 @@ public static class MatchBenchFrames
         var quiet = new Tally("quiet frames");
         var hits = new Tally("frames with hits");
         var deaths = new Tally("frames with deaths or revivals");
-        using var spy = new AllocSpy();
         var whole = new List<double>();
         var loads = new List<double>();
         var battles = new List<double>();
@@ -46,7 +45,6 @@ public static class MatchBenchFrames
                 }
 
                 var revived = revivals;
-                AllocSpy.On = frame >= WarmUpSeconds * 60f;
                 var before = GC.GetAllocatedBytesForCurrentThread();
                 world.Step(MatchBench.FrameTime);
                 var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
@@ -67,14 +65,12 @@ public static class MatchBenchFrames
                 kind.Add(bytes);
             }
 
-            AllocSpy.On = false;
             battles.Add(Stopwatch.GetElapsedTime(battleStart).TotalMilliseconds);
             whole.Add(Stopwatch.GetElapsedTime(started).TotalMilliseconds);
         }
 
         Console.WriteLine($"{matches} matches of {MatchBench.Arena}, medians: {Median(whole):F1} ms a match, {Median(loads):F1} ms from loading to the battle switch, {Median(battles):F1} ms of battle");
         Console.WriteLine($"steady battle frames after {WarmUpSeconds:F0} s:");
-        foreach (var kv in AllocSpy.Types.OrderByDescending(k => k.Value)) { Console.WriteLine($"   type {kv.Key} {kv.Value}"); }
         quiet.Print();
         hits.Print();
         deaths.Print();

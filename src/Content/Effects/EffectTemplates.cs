@@ -30,8 +30,7 @@ public static class EffectTemplates
             Row(UiIcons(holder, FxEnum.AnimatedCoinsWithAttraction, new Sprite(TextureKit.Coin()), 12, 1.1f), 2),
             Row(UiIcons(holder, FxEnum.BlackCoinsConstraintAttractor, new Sprite(TextureKit.Crystal()), 10, 1.2f), 2),
             Row(World(holder, FxEnum.NukeConeExplosionFire, ConeExplosion), 2),
-            // Every death in an arena bursts one; several deaths often overlap.
-            Row(World(holder, FxEnum.NukeArena, ArenaBlast), 4),
+            Row(World(holder, FxEnum.NukeArena, ArenaBlast), 1),
             Row(World(holder, FxEnum.ProjectileSparks, Sparks), 12),
             Row(World(holder, FxEnum.DestroyingFX, RobotBurst), 3),
             Row(World(holder, FxEnum.Lightning, Lightning), 8),

@@ -15,9 +15,16 @@ public sealed class RoutineScheduler
     private bool inEndOfFrame;
     private bool needsCompact;
 
+    // Enough delayed calls for a busy battle are made with the world, so play takes them from the pool.
+    private const int ReservedCalls = 128;
+
     internal RoutineScheduler(World world)
     {
         this.world = world;
+        for (var i = 0; i < ReservedCalls; i++)
+        {
+            spareCalls.Push(new Routine());
+        }
     }
 
     public int RunningCount
