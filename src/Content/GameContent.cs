@@ -1,5 +1,6 @@
 using BrumoGames.Infrastructure.Installer;
 using BrumoGames.Modules.LevelModule;
+using Clankyard.Content.Hub;
 using Clankyard.Content.Infrastructure;
 using Clankyard.Content.Models;
 using Clankyard.Content.Scenes;
@@ -26,8 +27,10 @@ public static class GameContent
         RobotTemplates.Register();
         ShotTemplates.Register();
         ObstacleTemplates.Register();
+        PickupTemplates.Register();
         InfrastructureContent.Register();
         ToolkitContent.Register();
+        HubPopups.Register();
         Add(world, MainScenesEnum.Bootstrap, BootstrapScene.Build);
         Add(world, MainScenesEnum.BackgroundScene, BackgroundScene.Build);
         Add(world, MainScenesEnum.MergingsScene, WorkshopScene.BuildWorkshop);

@@ -30,8 +30,9 @@ public class ContentBootTests
         using var world = new World(new WorldOptions());
         Assert.True(GameContent.Open(world, scene));
 
-        // Past loading and the first spawns of every pooled effect, then several effect cycles.
-        world.StepSeconds(10f);
+        // Past loading, the first spawns of every pooled effect and the workshop's first free
+        // click (every 15 s), then several effect cycles and the next free click.
+        world.StepSeconds(16f);
 
         // An arena is steady once its match is over: a running fight starts routines and texts
         // at every shot and death, which is not a steady frame.
@@ -45,7 +46,10 @@ public class ContentBootTests
             }
 
             Assert.True(ended, "the arena's match never ended");
-            world.StepSeconds(3f);
+
+            // The result screen's own animation (its table fills and the player's row climbs) and
+            // the last revivals run for a few seconds past the end.
+            world.StepSeconds(6f);
         }
 
         // The demo's reward fly-in counts its balances up, formatting each new number; only the
@@ -57,7 +61,7 @@ public class ContentBootTests
         }
 
         var before = GC.GetAllocatedBytesForCurrentThread();
-        world.StepSeconds(8f);
+        world.StepSeconds(16f);
 
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }

@@ -1,4 +1,5 @@
 using Clankyard.Content.Effects;
+using Clankyard.Content.Hub;
 using Clankyard.Content.Settings;
 using Clankyard.Engine.Core;
 using Clankyard.Engine.Rendering;
@@ -27,7 +28,7 @@ public static class WorkshopScene
         Context();
         new GameObject("GameManager").AddComponent<GameManager>();
         new GameObject("MergingSceneManager").AddComponent<MergingSceneManager>();
-        WorkshopSet.CameraAndLight();
+        var camera = WorkshopSet.CameraAndLight();
         WorkshopSet.Yard();
         var stand = WorkshopSet.Platform();
         var canvas = Canvas.Create("HUD");
@@ -44,8 +45,10 @@ public static class WorkshopScene
         }
         else
         {
-            grid._mainScreen = hub = new GameObject("MainScreen").AddComponent<MainScreen>();
+            grid._mainScreen = hub = HubScreen.Build(canvas);
         }
+
+        HubScreen.Clicker(canvas, stand.Parent!, camera, tutorial);
 
         Robot(stand, hub);
     }

@@ -20,10 +20,11 @@ public static class WorkshopSet
 
     public static readonly Vector3 SellPosition = new(0f, 0.02f, 3.35f);
 
-    public static void CameraAndLight()
+    public static Camera CameraAndLight()
     {
-        SceneLight.MainCamera(40f, Color.FromHex("#3FA9F5"), Color.FromHex("#D7F2FF"), new Vector3(0f, 6.6f, 11.2f), new Vector3(0f, 1.35f, -1.6f));
+        var camera = SceneLight.MainCamera(40f, Color.FromHex("#3FA9F5"), Color.FromHex("#D7F2FF"), new Vector3(0f, 6.6f, 11.2f), new Vector3(0f, 1.35f, -1.6f));
         SceneLight.Sun();
+        return camera;
     }
 
     public static void Yard()

@@ -50,9 +50,10 @@ public class MergeGridTests : WorkshopWorld
 
         Tap(ScreenOf(8));
 
+        // The press on the empty cell is also a tap on the workshop, which pays the clicker's 2.
         Assert.True(CellAt(8).wasBought);
         Assert.Equal(9, Prefs.GetInt("numberOfCellsPurchased"));
-        Assert.Equal(2000, App<CurrencyManager>().coins);
+        Assert.Equal(2002, App<CurrencyManager>().coins);
         Assert.True(CellAt(9).GameObject.ActiveSelf);
         Assert.Equal(CurrencyManager.CurrencyType.Crystals, CellAt(9).currencyType);
         Assert.Equal(4, Grid.cells.Where(c => c.GameObject.ActiveSelf).Select(c => MathF.Round(c.Transform.LocalPosition.X, 3)).Distinct().Count());
@@ -62,9 +63,10 @@ public class MergeGridTests : WorkshopWorld
     public void A_cell_offered_without_the_money_stays_offered()
     {
         Save();
-        Prefs.SetInt("coins", 9999);
+        Prefs.SetInt("coins", 9997);
         Boot();
 
+        // The tap pays the clicker's 2 first, which still leaves the price out of reach.
         Tap(ScreenOf(8));
 
         Assert.False(CellAt(8).wasBought);

@@ -41,7 +41,8 @@ public class RaycastHandlerTests : WorkshopWorld
         Assert.False(SellZone.ActiveSelf);
         Tap(zone);
 
-        Assert.Equal(0, App<CurrencyManager>().coins);
+        // Only the tap on the empty cell pays: the clicker's 2.
+        Assert.Equal(2, App<CurrencyManager>().coins);
         Assert.NotNull(ItemIn(4));
     }
 

@@ -30,6 +30,7 @@ public static class ArenaChest
         collider.Radius = 1.1f;
         collider.Center = new Vector3(0, 0.8f, 0);
         root.AddComponent<BlobShadow>().Radius = 1.3f;
+        ChestAnimation.Attach(root, "Lid", ["Box", "Lid", "Band Left", "Band Right", "Lock", "Gem"]);
         return root.AddComponent<Chest>();
     }
 }

@@ -147,7 +147,7 @@ public static class ArenaSet
 
     /// <summary>
     /// The battle itself: the robot manager beside its producer and the damage numbers, the battle
-    /// switch, the match clock, the battle camera's rule and the joystick.
+    /// switch, the battle screen with its clock, the result screen, the battle camera's rule and the joystick.
     /// </summary>
     public static void Battle(Camera camera, Transform spawnPoints)
     {
@@ -172,8 +172,8 @@ public static class ArenaSet
 
         var canvas = Canvas.Create("Battle HUD", 10);
         Effects.Effects.Install(canvas);
-        var screen = canvas.GameObject.AddComponent<GameScreen>();
-        screen._gameState = follow._gameState;
+        BattleUI.BattleScreenView.Build(canvas, follow._gameState);
+        BattleUI.ResultScreenView.Build();
         canvas.GameObject.AddComponent<BattleOnItsOwn>()._gameState = follow._gameState;
         Joystick(canvas.RectTransform);
     }

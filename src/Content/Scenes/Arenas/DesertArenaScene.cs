@@ -17,8 +17,9 @@ public static class DesertArenaScene
         DesertProps.Rocks();
         Obstacles();
         var spawnPoints = ArenaSet.SpawnRing();
-        ArenaSet.Points("Crystal Points", 10f, 6, 0f);
-        ArenaSet.Points("First Aid Points", 21f, 4, 45f);
+        BattleUI.ArenaPickups.Build(
+            ArenaSet.Points("Crystal Points", 10f, 6, 0f),
+            ArenaSet.Points("First Aid Points", 21f, 4, 45f));
         ArenaSet.Chests(ArenaSet.Points("Chest Points", 12.5f, 3, 30f));
         ArenaSet.Navigation();
         ArenaSet.Battle(camera, spawnPoints);

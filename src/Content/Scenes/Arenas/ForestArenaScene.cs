@@ -16,8 +16,9 @@ public static class ForestArenaScene
         ForestProps.Undergrowth();
         Obstacles();
         var spawnPoints = ArenaSet.SpawnRing(turnDegrees: 0f);
-        ArenaSet.Points("Crystal Points", 10.5f, 6, 30f);
-        ArenaSet.Points("First Aid Points", 21f, 4, 0f);
+        BattleUI.ArenaPickups.Build(
+            ArenaSet.Points("Crystal Points", 10.5f, 6, 30f),
+            ArenaSet.Points("First Aid Points", 21f, 4, 0f));
         ArenaSet.Chests(ArenaSet.Points("Chest Points", 12.5f, 3, 90f));
         ArenaSet.Navigation();
         ArenaSet.Battle(camera, spawnPoints);

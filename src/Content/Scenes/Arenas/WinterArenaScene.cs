@@ -18,8 +18,9 @@ public static class WinterArenaScene
         WinterProps.Snowmen();
         Obstacles();
         var spawnPoints = ArenaSet.SpawnRing(turnDegrees: 10f);
-        ArenaSet.Points("Crystal Points", 10f, 6, 40f);
-        ArenaSet.Points("First Aid Points", 21f, 4, 20f);
+        BattleUI.ArenaPickups.Build(
+            ArenaSet.Points("Crystal Points", 10f, 6, 40f),
+            ArenaSet.Points("First Aid Points", 21f, 4, 20f));
         ArenaSet.Chests(ArenaSet.Points("Chest Points", 13f, 3, 0f));
         ArenaSet.Navigation();
         ArenaSet.Battle(camera, spawnPoints);
