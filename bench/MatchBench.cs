@@ -6,7 +6,7 @@ namespace Clankyard.Bench;
 
 /// <summary>
 /// A whole desert match headless at 60 frames a second: the arena loaded with eight robots, the
-/// count-in, the 59-second fight and the end. Target: under 59 ms a match (1000 times real
+/// count-in, the 59-second fight, the end and the result screen until its table has filled. Target: under 59 ms a match (1000 times real
 /// time). The second figure is ten seconds of live battle in a warmed-up match. Target: no
 /// allocation. <see cref="MatchBenchFrames"/> splits that by frames with hits and deaths.
 /// </summary>
@@ -22,7 +22,7 @@ public class MatchBench
     public int WholeMatch()
     {
         using var match = new World(new WorldOptions());
-        return PlayToTheEnd(match);
+        return PlayToTheResult(match);
     }
 
     [IterationSetup(Target = nameof(TenSecondsOfBattle))]
@@ -71,8 +71,11 @@ public class MatchBench
         return frames;
     }
 
-    /// <summary>Opens the arena and plays the match to its end; the frames it took.</summary>
-    public static int PlayToTheEnd(World world)
+    /// <summary>The result screen's table fills and the player's row climbs in this long.</summary>
+    public const int ResultFrames = 6 * 60;
+
+    /// <summary>Opens the arena, plays the match and shows the result screen; the frames it took.</summary>
+    public static int PlayToTheResult(World world)
     {
         var ended = false;
         var frames = StartBattle(world);
@@ -86,6 +89,12 @@ public class MatchBench
             }
         }
 
-        return frames;
+        if (world.Objects.FindObjectOfType<ResultScreen>(true) is not { isShown: true })
+        {
+            throw new InvalidOperationException("the result screen did not open");
+        }
+
+        world.StepFrames(ResultFrames, FrameTime);
+        return frames + ResultFrames;
     }
 }

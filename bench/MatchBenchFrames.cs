@@ -5,8 +5,8 @@ namespace Clankyard.Bench;
 
 /// <summary>
 /// The steady battle frames of a match, one by one after a warm-up, sorted by what happened in
-/// them: a hit (some robot lost health), a death or revival, or neither; with the bytes each kind
-/// allocated and the wall time of the phases. Run with <c>-- --match-frames [matches]</c>.
+/// them: a hit (some robot lost health), a death or revival, or neither; then the result screen's
+/// frames; with the bytes each kind allocated and the wall time of the phases. Run with <c>-- --match-frames [matches]</c>.
 /// </summary>
 public static class MatchBenchFrames
 {
@@ -20,6 +20,8 @@ public static class MatchBenchFrames
         var whole = new List<double>();
         var loads = new List<double>();
         var battles = new List<double>();
+        var results = new List<double>();
+        var result = new Tally("result screen frames");
         for (var m = 0; m < matches; m++)
         {
             var started = Stopwatch.GetTimestamp();
@@ -66,14 +68,24 @@ public static class MatchBenchFrames
             }
 
             battles.Add(Stopwatch.GetElapsedTime(battleStart).TotalMilliseconds);
+            var resultStart = Stopwatch.GetTimestamp();
+            for (var f = 0; f < MatchBench.ResultFrames; f++)
+            {
+                var before = GC.GetAllocatedBytesForCurrentThread();
+                world.Step(MatchBench.FrameTime);
+                result.Add(GC.GetAllocatedBytesForCurrentThread() - before);
+            }
+
+            results.Add(Stopwatch.GetElapsedTime(resultStart).TotalMilliseconds);
             whole.Add(Stopwatch.GetElapsedTime(started).TotalMilliseconds);
         }
 
-        Console.WriteLine($"{matches} matches of {MatchBench.Arena}, medians: {Median(whole):F1} ms a match, {Median(loads):F1} ms from loading to the battle switch, {Median(battles):F1} ms of battle");
+        Console.WriteLine($"{matches} matches of {MatchBench.Arena}, medians: {Median(whole):F1} ms a match, {Median(loads):F1} ms from loading to the battle switch, {Median(battles):F1} ms of battle, {Median(results):F1} ms of result screen");
         Console.WriteLine($"steady battle frames after {WarmUpSeconds:F0} s:");
         quiet.Print();
         hits.Print();
         deaths.Print();
+        result.Print();
     }
 
     private static double Median(List<double> values)
