@@ -13,6 +13,12 @@ public static class Program
             return RenderBench.Run(args[1..]);
         }
 
+        if (args.Length > 0 && args[0] == "--match-frames")
+        {
+            MatchBenchFrames.Run(args.Length > 1 && int.TryParse(args[1], out var n) && n > 0 ? n : 5);
+            return 0;
+        }
+
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
         return 0;
     }
