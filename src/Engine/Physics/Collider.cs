@@ -22,6 +22,9 @@ public abstract class Collider : Behaviour
     internal int PhysicsId;
     internal Rigidbody? Body;
 
+    /// <summary>Bumped whenever a shape setting changes, so physics sees it without a transform change.</summary>
+    internal int ShapeRevision;
+
     /// <summary>A trigger reports overlaps instead of pushing bodies away.</summary>
     public bool IsTrigger
     {
@@ -103,7 +106,7 @@ public abstract class Collider : Behaviour
 
     protected sealed override void OnEnable()
     {
-        shapeDirty = true;
+        MarkShapeDirty();
         World.Get<PhysicsWorld>().Register(this);
     }
 
@@ -125,7 +128,11 @@ public abstract class Collider : Behaviour
 
     internal abstract WorldShape BuildShape(Transform transform);
 
-    protected void MarkShapeDirty() => shapeDirty = true;
+    protected void MarkShapeDirty()
+    {
+        shapeDirty = true;
+        ShapeRevision++;
+    }
 
     protected static float Positive(float value) => float.IsFinite(value) ? MathF.Abs(value) : 0f;
 

@@ -4,7 +4,8 @@ namespace Clankyard.Engine.Physics;
 
 /// <summary>
 /// What the step's inner loops test first, packed in one array beside the collider list:
-/// bounds, layers, kind and body. The shape itself is fetched only for candidates.
+/// bounds, layers, kind and body, and what the collider looked like when they were taken, so a
+/// step refreshes only what changed. The shape itself is fetched only for candidates.
 /// </summary>
 internal struct ColliderProxy
 {
@@ -19,6 +20,18 @@ internal struct ColliderProxy
 
     public bool Trigger;
     public Rigidbody? Body;
+    public float CoreRadius;
+    public int Layer;
+
+    /// <summary>Transform version and shape revision the bounds were taken at.</summary>
+    public int Version;
+    public int ShapeRevision;
+
+    /// <summary>Slot in the static tree, or -1 while the collider is checked on its own each step.</summary>
+    public int TreeSlot;
+
+    /// <summary>Step of the last change of a body-less collider; still long enough, it joins the tree.</summary>
+    public int StillSince;
 
     public readonly bool Meets(in ColliderProxy other) => (Touches & other.LayerBit) != 0;
 

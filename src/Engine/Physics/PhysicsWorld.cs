@@ -1,5 +1,5 @@
-using Clankyard.Engine.Rendering;
 using System.Numerics;
+using Clankyard.Engine.Rendering;
 using Clankyard.Engine.Core;
 using Clankyard.Engine.Loop;
 
@@ -8,7 +8,9 @@ namespace Clankyard.Engine.Physics;
 /// <summary>
 /// The world's physics: registered colliders and bodies, stepped on the fixed step (move bodies,
 /// push them out of solids, find trigger overlaps, deliver enter/stay/exit), and queries.
-/// Arenas are small, so candidates are found by a scan over compact bounds rather than a tree.
+/// Colliders that stand still sit in a tree built once and rebuilt only when that set changes;
+/// the rest (bodies, and anything moved lately) are refreshed each step and kept per layer, so a
+/// candidate search looks only at the layers the asker meets and the crates near it.
 /// </summary>
 public sealed class PhysicsWorld : IWorldFacility
 {
@@ -20,6 +22,11 @@ public sealed class PhysicsWorld : IWorldFacility
     /// <summary>Most wall hits a swept body slides along in one step.</summary>
     private const int SlideHits = 3;
 
+    /// <summary>Steps a body-less collider must stay unchanged before it joins the static tree.</summary>
+    private const int StillSteps = 10;
+
+    private const int Buckets = LayerSettings.Count * 2;
+
     private readonly List<Collider> colliders = new();
     private readonly List<Rigidbody> bodies = new();
     private readonly List<ContactPair> pairs = new();
@@ -29,10 +36,25 @@ public sealed class PhysicsWorld : IWorldFacility
     private readonly List<RaycastHit> hitScratch = new();
     private readonly List<Collider> overlapScratch = new();
     private readonly List<(float Distance, ContactPair Pair)> crossings = new();
+    private readonly StaticTree tree = new();
+    private readonly int[][] buckets = new int[Buckets][];
+    private readonly int[] bucketCounts = new int[Buckets];
     private ColliderProxy[] proxies = new ColliderProxy[64];
+    private int[] stepCandidates = new int[64];
+    private int[] stepSlots = new int[64];
+    private int[] queryCandidates = new int[64];
+    private int[] querySlots = new int[64];
     private World world = null!;
     private int nextId = 1;
     private int stamp;
+
+    /// <summary>Tree slots whose collider left, moved or changed since the tree was built.</summary>
+    private int treeHoles;
+
+    /// <summary>Layers with solid and trigger colliders outside the tree, as of this step.</summary>
+    private uint looseSolids;
+    private uint looseTriggers;
+    private int layersVersion = -1;
 
     public LayerSettings Layers { get; private set; } = null!;
 
@@ -72,8 +94,16 @@ public sealed class PhysicsWorld : IWorldFacility
         collider.Owner = this;
         collider.PhysicsId = nextId++;
         collider.PhysicsIndex = colliders.Count;
-        collider.Body = FindBody(collider);
         colliders.Add(collider);
+        if (proxies.Length < colliders.Count)
+        {
+            Array.Resize(ref proxies, proxies.Length * 2);
+        }
+
+        // Everything is taken afresh on the next step; a copied component may carry its original's body.
+        proxies[collider.PhysicsIndex] = new ColliderProxy { Layer = -1, Version = int.MinValue, ShapeRevision = int.MinValue, TreeSlot = -1, StillSince = stamp };
+        collider.Body = null;
+        SetBody(collider, FindBody(collider));
     }
 
     internal void Unregister(Collider collider)
@@ -85,14 +115,24 @@ public sealed class PhysicsWorld : IWorldFacility
 
         var index = collider.PhysicsIndex;
         var last = colliders.Count - 1;
+        if (proxies[index].TreeSlot >= 0)
+        {
+            treeHoles++;
+        }
+
         if (index != last)
         {
             colliders[index] = colliders[last];
             colliders[index].PhysicsIndex = index;
+            proxies[index] = proxies[last];
         }
 
+        proxies[last] = default;
         colliders.RemoveAt(last);
         collider.PhysicsIndex = -1;
+
+        // The body stays noted, so the exits still reach the body's object.
+        collider.Body?.Colliders.Remove(collider);
         DropPairs(collider);
     }
 
@@ -106,7 +146,20 @@ public sealed class PhysicsWorld : IWorldFacility
         body.Owner = this;
         body.PhysicsIndex = bodies.Count;
         bodies.Add(body);
-        AttachColliders();
+        body.Colliders.Clear();
+
+        // Only colliders on the body's object or below it can change hands.
+        var root = body.Transform;
+        for (var i = 0; i < colliders.Count; i++)
+        {
+            var c = colliders[i];
+            if (IsBelow(c, root))
+            {
+                SetBody(c, FindBody(c));
+            }
+        }
+
+        RefreshBody(body);
     }
 
     internal void Unregister(Rigidbody body)
@@ -127,7 +180,15 @@ public sealed class PhysicsWorld : IWorldFacility
         bodies.RemoveAt(last);
         body.PhysicsIndex = -1;
         body.Colliders.Clear();
-        AttachColliders();
+        for (var i = 0; i < colliders.Count; i++)
+        {
+            var c = colliders[i];
+            if (c.Body == body)
+            {
+                c.Body = null;
+                SetBody(c, FindBody(c));
+            }
+        }
     }
 
     // Indices are checked against the lists: a cloned component arrives with its original's index.
@@ -170,7 +231,7 @@ public sealed class PhysicsWorld : IWorldFacility
         }
 
         stamp++;
-        AttachColliders();
+        Refresh();
         for (var i = 0; i < bodies.Count; i++)
         {
             Advance(bodies[i], dt);
@@ -182,67 +243,268 @@ public sealed class PhysicsWorld : IWorldFacility
         Dispatch();
     }
 
-    private void AttachColliders()
+    /// <summary>
+    /// Brings the proxies up to date with what game code did since the last step: moves, shape,
+    /// layer and kind changes, colliders that changed body. Tree members are only checked.
+    /// </summary>
+    private void Refresh()
     {
-        for (var i = 0; i < bodies.Count; i++)
-        {
-            var b = bodies[i];
-            b.Colliders.Clear();
-            b.HasSolid = false;
-            b.SweepRadius = float.PositiveInfinity;
-        }
-
+        ValidateStatics();
+        var layersChanged = layersVersion != Layers.Version;
+        layersVersion = Layers.Version;
+        var promotable = false;
         for (var i = 0; i < colliders.Count; i++)
         {
+            ref var p = ref proxies[i];
+            if (p.TreeSlot >= 0)
+            {
+                if (layersChanged)
+                {
+                    p.Touches = (uint)Layers.CollisionMask(p.Layer);
+                }
+
+                continue;
+            }
+
             var c = colliders[i];
-            var body = FindBody(c);
-            c.Body = body;
-            if (body == null)
+            var changed = RefreshProxy(c, ref p, layersChanged);
+            if (p.Body != null)
             {
                 continue;
             }
 
-            body.Colliders.Add(c);
-            body.HasSolid |= !c.IsTrigger;
-        }
-
-        for (var i = 0; i < bodies.Count; i++)
-        {
-            var b = bodies[i];
-            for (var j = 0; j < b.Colliders.Count; j++)
+            if (changed)
             {
-                var c = b.Colliders[j];
-                if (b.HasSolid && c.IsTrigger)
-                {
-                    continue;
-                }
-
-                b.SweepRadius = MathF.Min(b.SweepRadius, c.GetShape().CoreRadius);
+                p.StillSince = stamp;
+            }
+            else if (stamp - p.StillSince >= StillSteps)
+            {
+                promotable = true;
             }
         }
 
-        if (proxies.Length < colliders.Count)
+        if (promotable || treeHoles > 0)
         {
-            Array.Resize(ref proxies, Math.Max(colliders.Count, proxies.Length * 2));
+            RebuildTree();
         }
 
+        FillBuckets();
+        for (var i = 0; i < bodies.Count; i++)
+        {
+            RefreshBody(bodies[i]);
+        }
+    }
+
+    private bool RefreshProxy(Collider c, ref ColliderProxy p, bool layersChanged)
+    {
+        var changed = false;
+        var version = c.Transform.Version;
+        if (version != p.Version || c.ShapeRevision != p.ShapeRevision)
+        {
+            if (version != p.Version)
+            {
+                CheckBody(c);
+            }
+
+            ref readonly var shape = ref c.GetShape();
+            p.Min = shape.Min;
+            p.Max = shape.Max;
+            p.CoreRadius = shape.CoreRadius;
+            p.Version = version;
+            p.ShapeRevision = c.ShapeRevision;
+            changed = true;
+        }
+
+        var layer = c.Layer;
+        if (layer != p.Layer)
+        {
+            p.Layer = layer;
+            p.LayerBit = 1u << layer;
+            layersChanged = true;
+            changed = true;
+        }
+
+        if (layersChanged)
+        {
+            p.Touches = (uint)Layers.CollisionMask(layer);
+        }
+
+        var trigger = c.IsTrigger;
+        if (trigger != p.Trigger)
+        {
+            p.Trigger = trigger;
+            changed = true;
+        }
+
+        if (p.Body != c.Body)
+        {
+            p.Body = c.Body;
+            changed = true;
+        }
+
+        return changed;
+    }
+
+    /// <summary>Drops tree members that moved or changed since the tree was built; they are checked on their own until still again.</summary>
+    private void ValidateStatics()
+    {
+        for (var slot = 0; slot < tree.Count; slot++)
+        {
+            var c = tree.ColliderAt(slot);
+            if (!IsRegistered(c))
+            {
+                continue;
+            }
+
+            ref var p = ref proxies[c.PhysicsIndex];
+            if (p.TreeSlot != slot)
+            {
+                continue;
+            }
+
+            if (c.Transform.Version != p.Version || c.ShapeRevision != p.ShapeRevision || c.IsTrigger != p.Trigger || c.Layer != p.Layer)
+            {
+                p.TreeSlot = -1;
+                treeHoles++;
+            }
+        }
+    }
+
+    /// <summary>Puts every body-less collider that has been still for a while (or already was in the tree) into a new tree.</summary>
+    private void RebuildTree()
+    {
+        tree.Clear();
         for (var i = 0; i < colliders.Count; i++)
         {
-            Sync(colliders[i]);
+            ref var p = ref proxies[i];
+            var inTree = p.TreeSlot >= 0;
+            p.TreeSlot = -1;
+            if (p.Body == null && (inTree || stamp - p.StillSince >= StillSteps))
+            {
+                tree.Add(colliders[i], p);
+            }
         }
+
+        tree.Build();
+        for (var slot = 0; slot < tree.Count; slot++)
+        {
+            proxies[tree.ColliderAt(slot).PhysicsIndex].TreeSlot = slot;
+        }
+
+        treeHoles = 0;
+    }
+
+    /// <summary>Sorts the colliders outside the tree into one list per layer and kind, in collider order.</summary>
+    private void FillBuckets()
+    {
+        var used = looseSolids | looseTriggers;
+        while (used != 0)
+        {
+            var layer = BitOperations.TrailingZeroCount(used);
+            used &= used - 1;
+            bucketCounts[layer * 2] = 0;
+            bucketCounts[layer * 2 + 1] = 0;
+        }
+
+        looseSolids = 0;
+        looseTriggers = 0;
+        for (var i = 0; i < colliders.Count; i++)
+        {
+            ref readonly var p = ref proxies[i];
+            if (p.TreeSlot >= 0)
+            {
+                continue;
+            }
+
+            var key = p.Layer * 2 + (p.Trigger ? 1 : 0);
+            var bucket = buckets[key] ??= new int[16];
+            StaticTree.Append(ref bucket, ref bucketCounts[key], i);
+            buckets[key] = bucket;
+            if (p.Trigger)
+            {
+                looseTriggers |= p.LayerBit;
+            }
+            else
+            {
+                looseSolids |= p.LayerBit;
+            }
+        }
+    }
+
+    /// <summary>Whether the body has a solid, and the smallest core its sweeps use.</summary>
+    private void RefreshBody(Rigidbody b)
+    {
+        var hasSolid = false;
+        for (var j = 0; j < b.Colliders.Count; j++)
+        {
+            hasSolid |= !b.Colliders[j].IsTrigger;
+        }
+
+        var sweep = float.PositiveInfinity;
+        for (var j = 0; j < b.Colliders.Count; j++)
+        {
+            var c = b.Colliders[j];
+            if (hasSolid && c.IsTrigger)
+            {
+                continue;
+            }
+
+            sweep = MathF.Min(sweep, c.GetShape().CoreRadius);
+        }
+
+        b.HasSolid = hasSolid;
+        b.SweepRadius = sweep;
+    }
+
+    /// <summary>Re-finds the body of a moved collider when it may have left its old one.</summary>
+    private void CheckBody(Collider c)
+    {
+        var body = c.Body;
+        if (body != null && IsRegistered(body))
+        {
+            var bodyTransform = body.Transform;
+            for (var t = c.Transform; t != null; t = t.Parent)
+            {
+                if (t == bodyTransform)
+                {
+                    return;
+                }
+
+                if (HasBody(t.GameObject))
+                {
+                    break;
+                }
+            }
+        }
+
+        SetBody(c, FindBody(c));
+    }
+
+    private void SetBody(Collider c, Rigidbody? body)
+    {
+        if (c.Body == body)
+        {
+            if (body != null && !body.Colliders.Contains(c))
+            {
+                body.Colliders.Add(c);
+            }
+
+            return;
+        }
+
+        c.Body?.Colliders.Remove(c);
+        c.Body = body;
+        body?.Colliders.Add(c);
     }
 
     private void Sync(Collider c)
     {
         ref readonly var shape = ref c.GetShape();
-        var layer = c.Layer;
         ref var proxy = ref proxies[c.PhysicsIndex];
         proxy.Min = shape.Min;
         proxy.Max = shape.Max;
-        proxy.LayerBit = 1u << layer;
-        proxy.Touches = (uint)Layers.CollisionMask(layer);
-        proxy.Trigger = c.IsTrigger;
-        proxy.Body = c.Body;
+        proxy.CoreRadius = shape.CoreRadius;
+        proxy.Version = c.Transform.Version;
     }
 
     /// <summary>Refreshes the proxies of a body's colliders after it moved.</summary>
@@ -251,6 +513,100 @@ public sealed class PhysicsWorld : IWorldFacility
         for (var i = 0; i < body.Colliders.Count; i++)
         {
             Sync(body.Colliders[i]);
+        }
+    }
+
+    private bool HasBody(GameObject go)
+    {
+        var list = go.ComponentList;
+        for (var i = 0; i < list.Count; i++)
+        {
+            if (list[i] is Rigidbody body && IsRegistered(body))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>
+    /// Candidates for the step's tests: colliders whose bounds may meet the box, on a layer of
+    /// <paramref name="layers"/>, of the kinds asked for, not on <paramref name="exclude"/>; in
+    /// collider order, so contacts are found in the same order as a plain scan would. Callers
+    /// still apply their exact bounds test.
+    /// </summary>
+    private int GatherStep(Vector3 min, Vector3 max, uint layers, bool solids, bool triggers, Rigidbody? exclude)
+    {
+        Slack(ref min, ref max);
+        var count = 0;
+        var slots = tree.Query(min, max, layers, solids, triggers, ref stepSlots, 0);
+        for (var k = 0; k < slots; k++)
+        {
+            var slot = stepSlots[k];
+            var c = tree.ColliderAt(slot);
+            if (IsRegistered(c) && proxies[c.PhysicsIndex].TreeSlot == slot)
+            {
+                StaticTree.Append(ref stepCandidates, ref count, c.PhysicsIndex);
+            }
+        }
+
+        var bits = layers & ((solids ? looseSolids : 0u) | (triggers ? looseTriggers : 0u));
+        while (bits != 0)
+        {
+            var layer = BitOperations.TrailingZeroCount(bits);
+            bits &= bits - 1;
+            if (solids)
+            {
+                GatherBucket(layer * 2, min, max, exclude, ref count);
+            }
+
+            if (triggers)
+            {
+                GatherBucket(layer * 2 + 1, min, max, exclude, ref count);
+            }
+        }
+
+        SortAscending(stepCandidates, count);
+        return count;
+    }
+
+    private void GatherBucket(int key, Vector3 min, Vector3 max, Rigidbody? exclude, ref int count)
+    {
+        var bucket = buckets[key];
+        var n = bucketCounts[key];
+        for (var k = 0; k < n; k++)
+        {
+            var index = bucket[k];
+            ref readonly var p = ref proxies[index];
+            if ((exclude == null || p.Body != exclude) && p.Overlaps(min, max))
+            {
+                StaticTree.Append(ref stepCandidates, ref count, index);
+            }
+        }
+    }
+
+    /// <summary>Widens a search box a little, so the callers' own bounds tests decide the close calls.</summary>
+    private static void Slack(ref Vector3 min, ref Vector3 max)
+    {
+        var slack = (Vector3.Abs(min) + Vector3.Abs(max)) * 1e-6f + new Vector3(1e-4f);
+        min -= slack;
+        max += slack;
+    }
+
+    private static void SortAscending(int[] values, int count)
+    {
+        for (var i = 1; i < count; i++)
+        {
+            var v = values[i];
+            var j = i - 1;
+            while (j >= 0 && values[j] > v)
+            {
+                values[j + 1] = values[j];
+                j--;
+            }
+
+            values[j + 1] = v;
         }
     }
 
@@ -404,8 +760,10 @@ public sealed class PhysicsWorld : IWorldFacility
             var sweptMin = Vector3.Min(origin, end) - new Vector3(radius);
             var sweptMax = Vector3.Max(origin, end) + new Vector3(radius);
             ref readonly var pa = ref proxies[a.PhysicsIndex];
-            for (var j = 0; j < colliders.Count; j++)
+            var count = GatherStep(sweptMin, sweptMax, pa.Touches, solids: true, triggers: false, body);
+            for (var k = 0; k < count; k++)
             {
+                var j = stepCandidates[k];
                 ref readonly var pb = ref proxies[j];
                 if (pb.Trigger || pb.Body == body || !pa.Meets(pb) || !pb.Overlaps(sweptMin, sweptMax))
                 {
@@ -445,8 +803,10 @@ public sealed class PhysicsWorld : IWorldFacility
             var sweptMin = Vector3.Min(origin, end) - new Vector3(radius);
             var sweptMax = Vector3.Max(origin, end) + new Vector3(radius);
             ref readonly var pa = ref proxies[a.PhysicsIndex];
-            for (var j = 0; j < colliders.Count; j++)
+            var count = GatherStep(sweptMin, sweptMax, pa.Touches, solids: pa.Trigger, triggers: !pa.Trigger, body);
+            for (var k = 0; k < count; k++)
             {
+                var j = stepCandidates[k];
                 ref readonly var pb = ref proxies[j];
                 if (pb.Trigger == pa.Trigger || pb.Body == body || !pa.Meets(pb) || !pb.Overlaps(sweptMin, sweptMax))
                 {
@@ -508,8 +868,10 @@ public sealed class PhysicsWorld : IWorldFacility
                         continue;
                     }
 
-                    for (var j = 0; j < colliders.Count; j++)
+                    var count = GatherAround(a, margin, body);
+                    for (var k = 0; k < count; k++)
                     {
+                        var j = stepCandidates[k];
                         ref readonly var pa = ref proxies[a.PhysicsIndex];
                         ref readonly var pb = ref proxies[j];
                         if (pb.Trigger || pb.Body == body || !pa.Meets(pb) || !pa.Overlaps(pb, margin))
@@ -560,6 +922,14 @@ public sealed class PhysicsWorld : IWorldFacility
                                 other!.Velocity -= normal * (impulse * inverseB);
                             }
                         }
+
+                        // The push moved this collider (and maybe another body): look again, past this candidate.
+                        count = GatherAround(a, margin, body);
+                        k = -1;
+                        while (k + 1 < count && stepCandidates[k + 1] <= j)
+                        {
+                            k++;
+                        }
                     }
                 }
             }
@@ -569,6 +939,14 @@ public sealed class PhysicsWorld : IWorldFacility
                 break;
             }
         }
+    }
+
+    /// <summary>Solid candidates near a solid collider of a dynamic body, for the push-out.</summary>
+    private int GatherAround(Collider a, float margin, Rigidbody body)
+    {
+        ref readonly var pa = ref proxies[a.PhysicsIndex];
+        var grow = new Vector3(margin);
+        return GatherStep(pa.Min - grow, pa.Max + grow, pa.Touches, solids: true, triggers: false, body);
     }
 
     private void FindTriggerOverlaps()
@@ -584,8 +962,10 @@ public sealed class PhysicsWorld : IWorldFacility
 
             ref readonly var pa = ref proxies[i];
             var body = pa.Body;
-            for (var j = 0; j < colliders.Count; j++)
+            var count = GatherStep(pa.Min, pa.Max, pa.Touches, solids: true, triggers: false, body);
+            for (var k = 0; k < count; k++)
             {
+                var j = stepCandidates[k];
                 ref readonly var pb = ref proxies[j];
                 if (pb.Trigger || (body != null && pb.Body == body) || !pa.Meets(pb) || !pa.Overlaps(pb, 0f))
                 {
@@ -804,9 +1184,10 @@ public sealed class PhysicsWorld : IWorldFacility
     public int RaycastAll(Ray ray, RaycastHit[] results, float maxDistance = float.PositiveInfinity, int layerMask = AllLayers, bool includeTriggers = false, Transform? ignore = null)
     {
         var count = 0;
-        for (var i = 0; i < colliders.Count; i++)
+        var candidates = GatherRay(ray.Origin, ray.Direction, 0f, maxDistance, layerMask, includeTriggers, ignore);
+        for (var n = 0; n < candidates; n++)
         {
-            var c = colliders[i];
+            var c = colliders[queryCandidates[n]];
             if (!Accepts(c, layerMask, includeTriggers) || IsBelow(c, ignore) || !CastOne(c, ray.Origin, ray.Direction, 0f, maxDistance, out var hit))
             {
                 continue;
@@ -841,9 +1222,10 @@ public sealed class PhysicsWorld : IWorldFacility
     public RaycastHit[] RaycastAll(Ray ray, float maxDistance = float.PositiveInfinity, int layerMask = AllLayers, bool includeTriggers = false)
     {
         hitScratch.Clear();
-        for (var i = 0; i < colliders.Count; i++)
+        var candidates = GatherRay(ray.Origin, ray.Direction, 0f, maxDistance, layerMask, includeTriggers, null);
+        for (var k = 0; k < candidates; k++)
         {
-            var c = colliders[i];
+            var c = colliders[queryCandidates[k]];
             if (Accepts(c, layerMask, includeTriggers) && CastOne(c, ray.Origin, ray.Direction, 0f, maxDistance, out var hit))
             {
                 hitScratch.Add(hit);
@@ -861,9 +1243,10 @@ public sealed class PhysicsWorld : IWorldFacility
     {
         var probe = WorldShape.Sphere(center, MathF.Max(0f, radius));
         var count = 0;
-        for (var i = 0; i < colliders.Count && count < results.Length; i++)
+        var candidates = GatherBox(probe.Min, probe.Max, layerMask, includeTriggers);
+        for (var k = 0; k < candidates && count < results.Length; k++)
         {
-            var c = colliders[i];
+            var c = colliders[queryCandidates[k]];
             if (Accepts(c, layerMask, includeTriggers) && Touches(probe, c))
             {
                 results[count++] = c;
@@ -878,9 +1261,10 @@ public sealed class PhysicsWorld : IWorldFacility
     {
         results.Clear();
         var probe = WorldShape.Sphere(center, MathF.Max(0f, radius));
-        for (var i = 0; i < colliders.Count; i++)
+        var candidates = GatherBox(probe.Min, probe.Max, layerMask, includeTriggers);
+        for (var k = 0; k < candidates; k++)
         {
-            var c = colliders[i];
+            var c = colliders[queryCandidates[k]];
             if (Accepts(c, layerMask, includeTriggers) && Touches(probe, c))
             {
                 results.Add(c);
@@ -903,9 +1287,10 @@ public sealed class PhysicsWorld : IWorldFacility
     public bool CheckSphere(Vector3 center, float radius, int layerMask = AllLayers, bool includeTriggers = false)
     {
         var probe = WorldShape.Sphere(center, MathF.Max(0f, radius));
-        for (var i = 0; i < colliders.Count; i++)
+        var candidates = GatherBox(probe.Min, probe.Max, layerMask, includeTriggers);
+        for (var k = 0; k < candidates; k++)
         {
-            var c = colliders[i];
+            var c = colliders[queryCandidates[k]];
             if (Accepts(c, layerMask, includeTriggers) && Touches(probe, c))
             {
                 return true;
@@ -927,9 +1312,10 @@ public sealed class PhysicsWorld : IWorldFacility
         direction /= length;
         var found = false;
         var best = maxDistance;
-        for (var i = 0; i < colliders.Count; i++)
+        var candidates = GatherRay(origin, direction, radius, maxDistance, layerMask, includeTriggers, ignore);
+        for (var k = 0; k < candidates; k++)
         {
-            var c = colliders[i];
+            var c = colliders[queryCandidates[k]];
             if (Accepts(c, layerMask, includeTriggers) && !IsBelow(c, ignore) && CastOne(c, origin, direction, radius, best, out var candidate))
             {
                 best = candidate.Distance;
@@ -944,7 +1330,7 @@ public sealed class PhysicsWorld : IWorldFacility
     private static bool CastOne(Collider c, Vector3 origin, Vector3 direction, float radius, float maxDistance, out RaycastHit hit)
     {
         ref readonly var shape = ref c.GetShape();
-        if (!RayMayHit(origin, direction, shape.Min - new Vector3(radius), shape.Max + new Vector3(radius), maxDistance) ||
+        if (!Geometry.RayMayHit(origin, direction, shape.Min - new Vector3(radius), shape.Max + new Vector3(radius), maxDistance) ||
             !Geometry.Cast(shape, origin, direction, radius, maxDistance, out var distance, out var normal, out var point))
         {
             hit = default;
@@ -952,44 +1338,6 @@ public sealed class PhysicsWorld : IWorldFacility
         }
 
         hit = new RaycastHit(c, point, normal, distance);
-        return true;
-    }
-
-    private static bool RayMayHit(Vector3 o, Vector3 d, Vector3 min, Vector3 max, float maxDistance)
-    {
-        var enter = 0f;
-        var exit = maxDistance;
-        for (var i = 0; i < 3; i++)
-        {
-            var oi = i == 0 ? o.X : i == 1 ? o.Y : o.Z;
-            var di = i == 0 ? d.X : i == 1 ? d.Y : d.Z;
-            var lo = i == 0 ? min.X : i == 1 ? min.Y : min.Z;
-            var hi = i == 0 ? max.X : i == 1 ? max.Y : max.Z;
-            if (MathF.Abs(di) < 1e-12f)
-            {
-                if (oi < lo || oi > hi)
-                {
-                    return false;
-                }
-
-                continue;
-            }
-
-            var t1 = (lo - oi) / di;
-            var t2 = (hi - oi) / di;
-            if (t1 > t2)
-            {
-                (t1, t2) = (t2, t1);
-            }
-
-            enter = MathF.Max(enter, t1);
-            exit = MathF.Min(exit, t2);
-            if (enter > exit)
-            {
-                return false;
-            }
-        }
-
         return true;
     }
 
@@ -1010,6 +1358,56 @@ public sealed class PhysicsWorld : IWorldFacility
         }
 
         return false;
+    }
+
+    /// <summary>
+    /// Candidates for a query along a ray, in collider order: tree members the ray may reach, and
+    /// every other collider the mask and kind let through (those are checked as they are now).
+    /// </summary>
+    private int GatherRay(Vector3 origin, Vector3 direction, float radius, float maxDistance, int layerMask, bool includeTriggers, Transform? ignore)
+    {
+        ValidateStatics();
+        var slots = float.IsNaN(maxDistance) ? 0 : tree.QueryRay(origin, direction, radius, maxDistance, (uint)layerMask, true, includeTriggers, ref querySlots, 0);
+        return GatherQuery(slots, layerMask, includeTriggers, ignore);
+    }
+
+    private int GatherBox(Vector3 min, Vector3 max, int layerMask, bool includeTriggers)
+    {
+        ValidateStatics();
+        Slack(ref min, ref max);
+        var slots = tree.Query(min, max, (uint)layerMask, true, includeTriggers, ref querySlots, 0);
+        return GatherQuery(slots, layerMask, includeTriggers, null);
+    }
+
+    private int GatherQuery(int slots, int layerMask, bool includeTriggers, Transform? ignore)
+    {
+        var count = 0;
+        for (var k = 0; k < slots; k++)
+        {
+            var slot = querySlots[k];
+            var c = tree.ColliderAt(slot);
+            if (IsRegistered(c) && proxies[c.PhysicsIndex].TreeSlot == slot && !IsBelow(c, ignore))
+            {
+                StaticTree.Append(ref queryCandidates, ref count, c.PhysicsIndex);
+            }
+        }
+
+        for (var i = 0; i < colliders.Count; i++)
+        {
+            if (proxies[i].TreeSlot >= 0)
+            {
+                continue;
+            }
+
+            var c = colliders[i];
+            if (Accepts(c, layerMask, includeTriggers) && !IsBelow(c, ignore))
+            {
+                StaticTree.Append(ref queryCandidates, ref count, i);
+            }
+        }
+
+        SortAscending(queryCandidates, count);
+        return count;
     }
 
     private bool Accepts(Collider c, int layerMask, bool includeTriggers) =>
