@@ -22,9 +22,6 @@ public abstract class Collider : Behaviour
     internal int PhysicsId;
     internal Rigidbody? Body;
 
-    /// <summary>Bumped whenever a shape setting changes, so physics sees it without a transform change.</summary>
-    internal int ShapeRevision;
-
     /// <summary>A trigger reports overlaps instead of pushing bodies away.</summary>
     public bool IsTrigger
     {
@@ -39,7 +36,7 @@ public abstract class Collider : Behaviour
             isTrigger = value;
 
             // Current contacts were of the other kind: end them so the new kind starts fresh.
-            Owner?.DropPairs(this);
+            Owner?.KindChanged(this);
         }
     }
 
@@ -106,7 +103,7 @@ public abstract class Collider : Behaviour
 
     protected sealed override void OnEnable()
     {
-        MarkShapeDirty();
+        shapeDirty = true;
         World.Get<PhysicsWorld>().Register(this);
     }
 
@@ -131,7 +128,7 @@ public abstract class Collider : Behaviour
     protected void MarkShapeDirty()
     {
         shapeDirty = true;
-        ShapeRevision++;
+        Owner?.ShapeChanged(this);
     }
 
     protected static float Positive(float value) => float.IsFinite(value) ? MathF.Abs(value) : 0f;

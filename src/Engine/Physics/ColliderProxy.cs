@@ -1,4 +1,5 @@
 using System.Numerics;
+using Clankyard.Engine.Core;
 
 namespace Clankyard.Engine.Physics;
 
@@ -21,16 +22,27 @@ internal struct ColliderProxy
     public bool Trigger;
     public Rigidbody? Body;
     public float CoreRadius;
+
+    /// <summary>The layer physics uses, and the object's own value it came from.</summary>
     public int Layer;
+    public int RawLayer;
 
-    /// <summary>Transform version and shape revision the bounds were taken at.</summary>
+    public Transform Transform;
+    public GameObject GameObject;
+
+    /// <summary>Transform version the bounds were taken at.</summary>
     public int Version;
-    public int ShapeRevision;
 
-    /// <summary>Slot in the static tree, or -1 while the collider is checked on its own each step.</summary>
-    public int TreeSlot;
+    /// <summary>A shape setting changed: the bounds are retaken on the next step.</summary>
+    public bool ShapeChanged;
 
-    /// <summary>Step of the last change of a body-less collider; still long enough, it joins the tree.</summary>
+    /// <summary>The kind or body changed since the last step.</summary>
+    public bool Changed;
+
+    /// <summary>Slot in the static grid, or -1 while the collider is checked on its own each step.</summary>
+    public int StaticSlot;
+
+    /// <summary>Step of the last change of a body-less collider; still long enough, it joins the grid.</summary>
     public int StillSince;
 
     public readonly bool Meets(in ColliderProxy other) => (Touches & other.LayerBit) != 0;

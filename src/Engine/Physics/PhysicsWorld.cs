@@ -1,14 +1,14 @@
 using System.Numerics;
-using Clankyard.Engine.Rendering;
 using Clankyard.Engine.Core;
 using Clankyard.Engine.Loop;
+using Clankyard.Engine.Rendering;
 
 namespace Clankyard.Engine.Physics;
 
 /// <summary>
 /// The world's physics: registered colliders and bodies, stepped on the fixed step (move bodies,
 /// push them out of solids, find trigger overlaps, deliver enter/stay/exit), and queries.
-/// Colliders that stand still sit in a tree built once and rebuilt only when that set changes;
+/// Colliders that stand still sit in a grid built once and rebuilt only when that set changes;
 /// the rest (bodies, and anything moved lately) are refreshed each step and kept per layer, so a
 /// candidate search looks only at the layers the asker meets and the crates near it.
 /// </summary>
@@ -22,7 +22,7 @@ public sealed class PhysicsWorld : IWorldFacility
     /// <summary>Most wall hits a swept body slides along in one step.</summary>
     private const int SlideHits = 3;
 
-    /// <summary>Steps a body-less collider must stay unchanged before it joins the static tree.</summary>
+    /// <summary>Steps a body-less collider must stay unchanged before it joins the static grid.</summary>
     private const int StillSteps = 10;
 
     private const int Buckets = LayerSettings.Count * 2;
@@ -36,22 +36,20 @@ public sealed class PhysicsWorld : IWorldFacility
     private readonly List<RaycastHit> hitScratch = new();
     private readonly List<Collider> overlapScratch = new();
     private readonly List<(float Distance, ContactPair Pair)> crossings = new();
-    private readonly StaticTree tree = new();
+    private readonly StaticGrid statics = new();
     private readonly int[][] buckets = new int[Buckets][];
     private readonly int[] bucketCounts = new int[Buckets];
     private ColliderProxy[] proxies = new ColliderProxy[64];
     private int[] stepCandidates = new int[64];
-    private int[] stepSlots = new int[64];
     private int[] queryCandidates = new int[64];
-    private int[] querySlots = new int[64];
     private World world = null!;
     private int nextId = 1;
     private int stamp;
 
-    /// <summary>Tree slots whose collider left, moved or changed since the tree was built.</summary>
-    private int treeHoles;
+    /// <summary>Grid slots whose collider left, moved or changed since the grid was built.</summary>
+    private int staticHoles;
 
-    /// <summary>Layers with solid and trigger colliders outside the tree, as of this step.</summary>
+    /// <summary>Layers with solid and trigger colliders outside the grid, as of this step.</summary>
     private uint looseSolids;
     private uint looseTriggers;
     private int layersVersion = -1;
@@ -74,6 +72,21 @@ public sealed class PhysicsWorld : IWorldFacility
 
     /// <summary>Pairs touching as of the last step (triggers and solid contacts).</summary>
     public int ContactCount => pairs.Count;
+
+    /// <summary>Colliders in the static grid right now (the rest are checked one by one each step).</summary>
+    internal int StaticCount
+    {
+        get
+        {
+            var n = 0;
+            for (var i = 0; i < colliders.Count; i++)
+            {
+                n += proxies[i].StaticSlot >= 0 ? 1 : 0;
+            }
+
+            return n;
+        }
+    }
 
     public void Attach(World owner)
     {
@@ -101,7 +114,20 @@ public sealed class PhysicsWorld : IWorldFacility
         }
 
         // Everything is taken afresh on the next step; a copied component may carry its original's body.
-        proxies[collider.PhysicsIndex] = new ColliderProxy { Layer = -1, Version = int.MinValue, ShapeRevision = int.MinValue, TreeSlot = -1, StillSince = stamp };
+        var go = collider.GameObject;
+        proxies[collider.PhysicsIndex] = new ColliderProxy
+        {
+            Transform = go.Transform,
+            GameObject = go,
+            Trigger = collider.IsTrigger,
+            Layer = -1,
+            RawLayer = int.MinValue,
+            Version = int.MinValue,
+            ShapeChanged = true,
+            Changed = true,
+            StaticSlot = -1,
+            StillSince = stamp,
+        };
         collider.Body = null;
         SetBody(collider, FindBody(collider));
     }
@@ -115,16 +141,16 @@ public sealed class PhysicsWorld : IWorldFacility
 
         var index = collider.PhysicsIndex;
         var last = colliders.Count - 1;
-        if (proxies[index].TreeSlot >= 0)
-        {
-            treeHoles++;
-        }
-
+        LeaveStatics(ref proxies[index]);
         if (index != last)
         {
             colliders[index] = colliders[last];
             colliders[index].PhysicsIndex = index;
             proxies[index] = proxies[last];
+            if (proxies[index].StaticSlot >= 0)
+            {
+                statics[proxies[index].StaticSlot].Index = index;
+            }
         }
 
         proxies[last] = default;
@@ -132,7 +158,12 @@ public sealed class PhysicsWorld : IWorldFacility
         collider.PhysicsIndex = -1;
 
         // The body stays noted, so the exits still reach the body's object.
-        collider.Body?.Colliders.Remove(collider);
+        if (collider.Body != null)
+        {
+            collider.Body.Colliders.Remove(collider);
+            collider.Body.NeedsRefresh = true;
+        }
+
         DropPairs(collider);
     }
 
@@ -196,6 +227,39 @@ public sealed class PhysicsWorld : IWorldFacility
 
     internal bool IsRegistered(Rigidbody b) => b.Owner == this && b.PhysicsIndex >= 0 && b.PhysicsIndex < bodies.Count && bodies[b.PhysicsIndex] == b;
 
+    /// <summary>A collider turned trigger or solid: its contacts end and it is looked at afresh.</summary>
+    internal void KindChanged(Collider collider)
+    {
+        if (!IsRegistered(collider))
+        {
+            return;
+        }
+
+        ref var p = ref proxies[collider.PhysicsIndex];
+        LeaveStatics(ref p);
+        p.Trigger = collider.IsTrigger;
+        p.Changed = true;
+        if (collider.Body != null)
+        {
+            collider.Body.NeedsRefresh = true;
+        }
+
+        DropPairs(collider);
+    }
+
+    /// <summary>A shape setting changed: the bounds are retaken on the next step.</summary>
+    internal void ShapeChanged(Collider collider)
+    {
+        if (!IsRegistered(collider))
+        {
+            return;
+        }
+
+        ref var p = ref proxies[collider.PhysicsIndex];
+        LeaveStatics(ref p);
+        p.ShapeChanged = true;
+    }
+
     /// <summary>Ends every contact of a collider; the exits are delivered on the next step.</summary>
     internal void DropPairs(Collider collider)
     {
@@ -245,7 +309,7 @@ public sealed class PhysicsWorld : IWorldFacility
 
     /// <summary>
     /// Brings the proxies up to date with what game code did since the last step: moves, shape,
-    /// layer and kind changes, colliders that changed body. Tree members are only checked.
+    /// layer and kind changes, colliders that changed body. Grid members are only checked.
     /// </summary>
     private void Refresh()
     {
@@ -256,7 +320,7 @@ public sealed class PhysicsWorld : IWorldFacility
         for (var i = 0; i < colliders.Count; i++)
         {
             ref var p = ref proxies[i];
-            if (p.TreeSlot >= 0)
+            if (p.StaticSlot >= 0)
             {
                 if (layersChanged)
                 {
@@ -266,8 +330,7 @@ public sealed class PhysicsWorld : IWorldFacility
                 continue;
             }
 
-            var c = colliders[i];
-            var changed = RefreshProxy(c, ref p, layersChanged);
+            var changed = RefreshProxy(i, ref p, layersChanged);
             if (p.Body != null)
             {
                 continue;
@@ -283,24 +346,30 @@ public sealed class PhysicsWorld : IWorldFacility
             }
         }
 
-        if (promotable || treeHoles > 0)
+        if (promotable || staticHoles > 0)
         {
-            RebuildTree();
+            RebuildStatics();
         }
 
         FillBuckets();
         for (var i = 0; i < bodies.Count; i++)
         {
-            RefreshBody(bodies[i]);
+            var b = bodies[i];
+            if (b.NeedsRefresh)
+            {
+                RefreshBody(b);
+            }
         }
     }
 
-    private bool RefreshProxy(Collider c, ref ColliderProxy p, bool layersChanged)
+    private bool RefreshProxy(int index, ref ColliderProxy p, bool layersChanged)
     {
-        var changed = false;
-        var version = c.Transform.Version;
-        if (version != p.Version || c.ShapeRevision != p.ShapeRevision)
+        var changed = p.Changed;
+        p.Changed = false;
+        var version = p.Transform.Version;
+        if (version != p.Version || p.ShapeChanged)
         {
+            var c = colliders[index];
             if (version != p.Version)
             {
                 CheckBody(c);
@@ -309,92 +378,82 @@ public sealed class PhysicsWorld : IWorldFacility
             ref readonly var shape = ref c.GetShape();
             p.Min = shape.Min;
             p.Max = shape.Max;
+            if (p.CoreRadius != shape.CoreRadius && c.Body != null)
+            {
+                c.Body.NeedsRefresh = true;
+            }
+
             p.CoreRadius = shape.CoreRadius;
             p.Version = version;
-            p.ShapeRevision = c.ShapeRevision;
+            p.ShapeChanged = false;
             changed = true;
         }
 
-        var layer = c.Layer;
-        if (layer != p.Layer)
+        var raw = p.GameObject.Layer;
+        if (raw != p.RawLayer)
         {
-            p.Layer = layer;
-            p.LayerBit = 1u << layer;
+            p.RawLayer = raw;
+            p.Layer = colliders[index].Layer;
+            p.LayerBit = 1u << p.Layer;
             layersChanged = true;
             changed = true;
         }
 
         if (layersChanged)
         {
-            p.Touches = (uint)Layers.CollisionMask(layer);
-        }
-
-        var trigger = c.IsTrigger;
-        if (trigger != p.Trigger)
-        {
-            p.Trigger = trigger;
-            changed = true;
-        }
-
-        if (p.Body != c.Body)
-        {
-            p.Body = c.Body;
-            changed = true;
+            p.Touches = (uint)Layers.CollisionMask(p.Layer);
         }
 
         return changed;
     }
 
-    /// <summary>Drops tree members that moved or changed since the tree was built; they are checked on their own until still again.</summary>
+    /// <summary>Drops grid members that moved or changed layer since the grid was built; they are checked on their own until still again.</summary>
     private void ValidateStatics()
     {
-        for (var slot = 0; slot < tree.Count; slot++)
+        for (var slot = 0; slot < statics.Count; slot++)
         {
-            var c = tree.ColliderAt(slot);
-            if (!IsRegistered(c))
+            ref var item = ref statics[slot];
+            if (item.Alive && (item.Transform.Version != item.Version || item.GameObject.Layer != item.RawLayer))
             {
-                continue;
-            }
-
-            ref var p = ref proxies[c.PhysicsIndex];
-            if (p.TreeSlot != slot)
-            {
-                continue;
-            }
-
-            if (c.Transform.Version != p.Version || c.ShapeRevision != p.ShapeRevision || c.IsTrigger != p.Trigger || c.Layer != p.Layer)
-            {
-                p.TreeSlot = -1;
-                treeHoles++;
+                LeaveStatics(ref proxies[item.Index]);
             }
         }
     }
 
-    /// <summary>Puts every body-less collider that has been still for a while (or already was in the tree) into a new tree.</summary>
-    private void RebuildTree()
+    private void LeaveStatics(ref ColliderProxy p)
     {
-        tree.Clear();
+        if (p.StaticSlot < 0)
+        {
+            return;
+        }
+
+        statics[p.StaticSlot].Alive = false;
+        p.StaticSlot = -1;
+        p.Changed = true;
+        staticHoles++;
+    }
+
+    /// <summary>Puts every body-less collider that has been still for a while (or already was in the grid) into a new grid.</summary>
+    private void RebuildStatics()
+    {
+        statics.Clear();
         for (var i = 0; i < colliders.Count; i++)
         {
             ref var p = ref proxies[i];
-            var inTree = p.TreeSlot >= 0;
-            p.TreeSlot = -1;
-            if (p.Body == null && (inTree || stamp - p.StillSince >= StillSteps))
+            var wasStatic = p.StaticSlot >= 0;
+            p.StaticSlot = -1;
+            if (p.Body == null && (wasStatic || stamp - p.StillSince >= StillSteps))
             {
-                tree.Add(colliders[i], p);
+                p.StaticSlot = statics.Count;
+                statics.Add(colliders[i], p, i);
             }
         }
 
-        tree.Build();
-        for (var slot = 0; slot < tree.Count; slot++)
-        {
-            proxies[tree.ColliderAt(slot).PhysicsIndex].TreeSlot = slot;
-        }
-
-        treeHoles = 0;
+        statics.Build();
+        staticHoles = 0;
     }
 
-    /// <summary>Sorts the colliders outside the tree into one list per layer and kind, in collider order.</summary>
+    /// <summary>Sorts the colliders outside the grid into one list per layer and kind, in collider order.</summary>
     private void FillBuckets()
     {
         var used = looseSolids | looseTriggers;
@@ -411,14 +470,14 @@ public sealed class PhysicsWorld : IWorldFacility
         for (var i = 0; i < colliders.Count; i++)
         {
             ref readonly var p = ref proxies[i];
-            if (p.TreeSlot >= 0)
+            if (p.StaticSlot >= 0)
             {
                 continue;
             }
 
             var key = p.Layer * 2 + (p.Trigger ? 1 : 0);
             var bucket = buckets[key] ??= new int[16];
-            StaticTree.Append(ref bucket, ref bucketCounts[key], i);
+            StaticGrid.Append(ref bucket, ref bucketCounts[key], i);
             buckets[key] = bucket;
             if (p.Trigger)
             {
@@ -434,6 +493,7 @@ public sealed class PhysicsWorld : IWorldFacility
     /// <summary>Whether the body has a solid, and the smallest core its sweeps use.</summary>
     private void RefreshBody(Rigidbody b)
     {
+        b.NeedsRefresh = false;
         var hasSolid = false;
         for (var j = 0; j < b.Colliders.Count; j++)
         {
@@ -462,7 +522,14 @@ public sealed class PhysicsWorld : IWorldFacility
         var body = c.Body;
         if (body != null && IsRegistered(body))
         {
-            var bodyTransform = body.Transform;
+            // The usual case: the body sits on the collider's own object.
+            var bodyObject = body.GameObject;
+            if (bodyObject == c.GameObject)
+            {
+                return;
+            }
+
+            var bodyTransform = bodyObject.Transform;
             for (var t = c.Transform; t != null; t = t.Parent)
             {
                 if (t == bodyTransform)
@@ -487,14 +554,35 @@ public sealed class PhysicsWorld : IWorldFacility
             if (body != null && !body.Colliders.Contains(c))
             {
                 body.Colliders.Add(c);
+                body.NeedsRefresh = true;
             }
 
             return;
         }
 
-        c.Body?.Colliders.Remove(c);
+        if (c.Body != null)
+        {
+            c.Body.Colliders.Remove(c);
+            c.Body.NeedsRefresh = true;
+        }
+
         c.Body = body;
-        body?.Colliders.Add(c);
+        if (body != null)
+        {
+            body.Colliders.Add(c);
+            body.NeedsRefresh = true;
+        }
+
+        if (IsRegistered(c))
+        {
+            ref var p = ref proxies[c.PhysicsIndex];
+            p.Body = body;
+            p.Changed = true;
+            if (body != null)
+            {
+                LeaveStatics(ref p);
+            }
+        }
     }
 
     private void Sync(Collider c)
@@ -504,7 +592,7 @@ public sealed class PhysicsWorld : IWorldFacility
         proxy.Min = shape.Min;
         proxy.Max = shape.Max;
         proxy.CoreRadius = shape.CoreRadius;
-        proxy.Version = c.Transform.Version;
+        proxy.Version = proxy.Transform.Version;
     }
 
     /// <summary>Refreshes the proxies of a body's colliders after it moved.</summary>
@@ -539,18 +627,7 @@ public sealed class PhysicsWorld : IWorldFacility
     private int GatherStep(Vector3 min, Vector3 max, uint layers, bool solids, bool triggers, Rigidbody? exclude)
     {
         Slack(ref min, ref max);
-        var count = 0;
-        var slots = tree.Query(min, max, layers, solids, triggers, ref stepSlots, 0);
-        for (var k = 0; k < slots; k++)
-        {
-            var slot = stepSlots[k];
-            var c = tree.ColliderAt(slot);
-            if (IsRegistered(c) && proxies[c.PhysicsIndex].TreeSlot == slot)
-            {
-                StaticTree.Append(ref stepCandidates, ref count, c.PhysicsIndex);
-            }
-        }
-
+        var count = statics.Query(min, max, layers, solids, triggers, ref stepCandidates, 0);
         var bits = layers & ((solids ? looseSolids : 0u) | (triggers ? looseTriggers : 0u));
         while (bits != 0)
         {
@@ -581,7 +658,7 @@ public sealed class PhysicsWorld : IWorldFacility
             ref readonly var p = ref proxies[index];
             if ((exclude == null || p.Body != exclude) && p.Overlaps(min, max))
             {
-                StaticTree.Append(ref stepCandidates, ref count, index);
+                StaticGrid.Append(ref stepCandidates, ref count, index);
             }
         }
     }
@@ -1361,40 +1438,46 @@ public sealed class PhysicsWorld : IWorldFacility
     }
 
     /// <summary>
-    /// Candidates for a query along a ray, in collider order: tree members the ray may reach, and
+    /// Candidates for a query along a ray, in collider order: grid members near the ray, and
     /// every other collider the mask and kind let through (those are checked as they are now).
     /// </summary>
     private int GatherRay(Vector3 origin, Vector3 direction, float radius, float maxDistance, int layerMask, bool includeTriggers, Transform? ignore)
     {
         ValidateStatics();
-        var slots = float.IsNaN(maxDistance) ? 0 : tree.QueryRay(origin, direction, radius, maxDistance, (uint)layerMask, true, includeTriggers, ref querySlots, 0);
-        return GatherQuery(slots, layerMask, includeTriggers, ignore);
+        var count = float.IsNaN(maxDistance) ? 0 : statics.QueryRay(origin, direction, radius, maxDistance, (uint)layerMask, true, includeTriggers, ref queryCandidates, 0);
+        return GatherQuery(count, layerMask, includeTriggers, ignore);
     }
 
     private int GatherBox(Vector3 min, Vector3 max, int layerMask, bool includeTriggers)
     {
         ValidateStatics();
         Slack(ref min, ref max);
-        var slots = tree.Query(min, max, (uint)layerMask, true, includeTriggers, ref querySlots, 0);
-        return GatherQuery(slots, layerMask, includeTriggers, null);
+        var count = statics.Query(min, max, (uint)layerMask, true, includeTriggers, ref queryCandidates, 0);
+        return GatherQuery(count, layerMask, includeTriggers, null);
     }
 
-    private int GatherQuery(int slots, int layerMask, bool includeTriggers, Transform? ignore)
+    /// <summary>Drops grid candidates below <paramref name="ignore"/>, adds the colliders outside the grid, sorts.</summary>
+    private int GatherQuery(int count, int layerMask, bool includeTriggers, Transform? ignore)
     {
-        var count = 0;
-        for (var k = 0; k < slots; k++)
+        if (ignore != null)
         {
-            var slot = querySlots[k];
-            var c = tree.ColliderAt(slot);
-            if (IsRegistered(c) && proxies[c.PhysicsIndex].TreeSlot == slot && !IsBelow(c, ignore))
+            var write = 0;
+            for (var k = 0; k < count; k++)
             {
-                StaticTree.Append(ref queryCandidates, ref count, c.PhysicsIndex);
+                var index = queryCandidates[k];
+                if (!IsBelow(colliders[index], ignore))
+                {
+                    queryCandidates[write++] = index;
+                }
             }
+
+            count = write;
         }
 
         for (var i = 0; i < colliders.Count; i++)
         {
-            if (proxies[i].TreeSlot >= 0)
+            ref readonly var p = ref proxies[i];
+            if (p.StaticSlot >= 0 || (!includeTriggers && p.Trigger))
             {
                 continue;
             }
@@ -1402,7 +1485,7 @@ public sealed class PhysicsWorld : IWorldFacility
             var c = colliders[i];
             if (Accepts(c, layerMask, includeTriggers) && !IsBelow(c, ignore))
             {
-                StaticTree.Append(ref queryCandidates, ref count, i);
+                StaticGrid.Append(ref queryCandidates, ref count, i);
             }
         }
 

@@ -23,6 +23,9 @@ public sealed class Rigidbody : Behaviour
     internal bool HasSolid;
     internal float SweepRadius;
 
+    /// <summary>Its colliders changed: <see cref="HasSolid"/> and <see cref="SweepRadius"/> are worked out again.</summary>
+    internal bool NeedsRefresh = true;
+
     private Vector3 velocity;
 
     /// <summary>Metres per second; integrated for dynamic bodies only. A value that is not a number is refused.</summary>
