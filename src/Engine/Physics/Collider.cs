@@ -14,6 +14,12 @@ public abstract class Collider : Behaviour
     private Vector3 center;
     private WorldShape shape;
     private int shapeVersion;
+
+    // The shape as last built from the transform, and where the moving body stood then; physics
+    // moves shift it from there, so long walks add no rounding drift.
+    private WorldShape built;
+    private Vector3 builtAt;
+    private bool hasBuiltAt;
     private bool shapeDirty = true;
     private bool warnedLayer;
 
@@ -118,9 +124,35 @@ public abstract class Collider : Behaviour
             shape = BuildShape(transform);
             shapeVersion = transform.Version;
             shapeDirty = false;
+            hasBuiltAt = false;
         }
 
         return ref shape;
+    }
+
+    /// <summary>
+    /// After physics moved this collider's body from <paramref name="from"/> to <paramref name="to"/>
+    /// (one transform change, nothing turned or scaled): shifts the shape instead of rebuilding it.
+    /// A shape that was already out of date is left to be rebuilt.
+    /// </summary>
+    internal void Shift(Vector3 from, Vector3 to)
+    {
+        var transform = Transform;
+        if (shapeDirty || shapeVersion != transform.Version - 1)
+        {
+            return;
+        }
+
+        if (!hasBuiltAt)
+        {
+            built = shape;
+            builtAt = from;
+            hasBuiltAt = true;
+        }
+
+        shape = built;
+        shape.Translate(to - builtAt);
+        shapeVersion = transform.Version;
     }
 
     internal abstract WorldShape BuildShape(Transform transform);

@@ -42,6 +42,11 @@ internal struct ColliderProxy
     /// <summary>Slot in the static grid, or -1 while the collider is checked on its own each step.</summary>
     public int StaticSlot;
 
+    /// <summary>Step whose sweep kept this trigger's still neighbours, and where they are kept.</summary>
+    public int SweptStamp;
+    public int SweptStart;
+    public int SweptCount;
+
     /// <summary>Step of the last change of a body-less collider; still long enough, it joins the grid.</summary>
     public int StillSince;
 

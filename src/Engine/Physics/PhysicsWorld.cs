@@ -42,6 +42,10 @@ public sealed class PhysicsWorld : IWorldFacility
     private ColliderProxy[] proxies = new ColliderProxy[64];
     private int[] stepCandidates = new int[64];
     private int[] queryCandidates = new int[64];
+
+    /// <summary>Still colliders near each trigger swept this step, kept for its overlap test after the moves.</summary>
+    private int[] sweptStatics = new int[256];
+    private int sweptStaticsCount;
     private World world = null!;
     private int nextId = 1;
     private int stamp;
@@ -295,6 +299,7 @@ public sealed class PhysicsWorld : IWorldFacility
         }
 
         stamp++;
+        sweptStaticsCount = 0;
         Refresh();
         for (var i = 0; i < bodies.Count; i++)
         {
@@ -595,12 +600,20 @@ public sealed class PhysicsWorld : IWorldFacility
         proxy.Version = proxy.Transform.Version;
     }
 
-    /// <summary>Refreshes the proxies of a body's colliders after it moved.</summary>
-    private void Sync(Rigidbody body)
+    /// <summary>
+    /// Moves a body from <paramref name="from"/> (where it is) to <paramref name="to"/>. A move
+    /// only shifts its colliders, so their shapes are shifted instead of rebuilt from the transforms.
+    /// </summary>
+    private void MoveBody(Rigidbody body, Vector3 from, Vector3 to)
     {
+        var transform = body.Transform;
+        transform.Position = to;
+        var now = transform.Position;
         for (var i = 0; i < body.Colliders.Count; i++)
         {
-            Sync(body.Colliders[i]);
+            var c = body.Colliders[i];
+            c.Shift(from, now);
+            Sync(c);
         }
     }
 
@@ -624,10 +637,46 @@ public sealed class PhysicsWorld : IWorldFacility
     /// collider order, so contacts are found in the same order as a plain scan would. Callers
     /// still apply their exact bounds test.
     /// </summary>
-    private int GatherStep(Vector3 min, Vector3 max, uint layers, bool solids, bool triggers, Rigidbody? exclude)
+    private int GatherStep(Vector3 min, Vector3 max, uint layers, bool solids, bool triggers, Rigidbody? exclude, int keepFor = -1)
     {
         Slack(ref min, ref max);
         var count = statics.Query(min, max, layers, solids, triggers, ref stepCandidates, 0);
+        if (keepFor >= 0)
+        {
+            ref var p = ref proxies[keepFor];
+            p.SweptStamp = stamp;
+            p.SweptStart = sweptStaticsCount;
+            p.SweptCount = count;
+            for (var k = 0; k < count; k++)
+            {
+                StaticGrid.Append(ref sweptStatics, ref sweptStaticsCount, stepCandidates[k]);
+            }
+        }
+
+        GatherLoose(min, max, layers, solids, triggers, exclude, ref count);
+        SortAscending(stepCandidates, count);
+        return count;
+    }
+
+    /// <summary>A trigger's overlap candidates when its sweep this step already found the still ones.</summary>
+    private int GatherSwept(in ColliderProxy p, Rigidbody? exclude)
+    {
+        var count = 0;
+        for (var k = 0; k < p.SweptCount; k++)
+        {
+            StaticGrid.Append(ref stepCandidates, ref count, sweptStatics[p.SweptStart + k]);
+        }
+
+        var min = p.Min;
+        var max = p.Max;
+        Slack(ref min, ref max);
+        GatherLoose(min, max, p.Touches, true, false, exclude, ref count);
+        SortAscending(stepCandidates, count);
+        return count;
+    }
+
+    private void GatherLoose(Vector3 min, Vector3 max, uint layers, bool solids, bool triggers, Rigidbody? exclude, ref int count)
+    {
         var bits = layers & ((solids ? looseSolids : 0u) | (triggers ? looseTriggers : 0u));
         while (bits != 0)
         {
@@ -643,9 +692,6 @@ public sealed class PhysicsWorld : IWorldFacility
                 GatherBucket(layer * 2 + 1, min, max, exclude, ref count);
             }
         }
-
-        SortAscending(stepCandidates, count);
-        return count;
     }
 
     private void GatherBucket(int key, Vector3 min, Vector3 max, Rigidbody? exclude, ref int count)
@@ -714,8 +760,7 @@ public sealed class PhysicsWorld : IWorldFacility
             {
                 body.HasMoveTarget = false;
                 var from = body.Transform.Position;
-                body.Transform.Position = body.MoveTarget;
-                Sync(body);
+                MoveBody(body, from, body.MoveTarget);
                 SweepTriggers(body, body.MoveTarget - from);
             }
 
@@ -764,8 +809,7 @@ public sealed class PhysicsWorld : IWorldFacility
         var start = body.Transform.Position;
         if (body.Colliders.Count == 0 || distance <= body.SweepRadius * 0.5f)
         {
-            body.Transform.Position = start + delta;
-            Sync(body);
+            MoveBody(body, start, start + delta);
             return;
         }
 
@@ -812,8 +856,7 @@ public sealed class PhysicsWorld : IWorldFacility
             body.Velocity = velocity;
         }
 
-        body.Transform.Position = start + moved;
-        Sync(body);
+        MoveBody(body, start, start + moved);
         SweepTriggers(body, moved);
     }
 
@@ -880,7 +923,13 @@ public sealed class PhysicsWorld : IWorldFacility
             var sweptMin = Vector3.Min(origin, end) - new Vector3(radius);
             var sweptMax = Vector3.Max(origin, end) + new Vector3(radius);
             ref readonly var pa = ref proxies[a.PhysicsIndex];
-            var count = GatherStep(sweptMin, sweptMax, pa.Touches, solids: pa.Trigger, triggers: !pa.Trigger, body);
+
+            // A trigger that nothing moves after this (the push-out moves only bodies with solids)
+            // keeps its still neighbours for its overlap test, when its end bounds lie in the sweep's.
+            var keep = pa.Trigger && (body.IsKinematic || !body.HasSolid) &&
+                pa.Min.X >= sweptMin.X && pa.Min.Y >= sweptMin.Y && pa.Min.Z >= sweptMin.Z &&
+                pa.Max.X <= sweptMax.X && pa.Max.Y <= sweptMax.Y && pa.Max.Z <= sweptMax.Z;
+            var count = GatherStep(sweptMin, sweptMax, pa.Touches, solids: pa.Trigger, triggers: !pa.Trigger, body, keep ? a.PhysicsIndex : -1);
             for (var k = 0; k < count; k++)
             {
                 var j = stepCandidates[k];
@@ -981,12 +1030,12 @@ public sealed class PhysicsWorld : IWorldFacility
                         var inverseA = body.InverseMass;
                         var inverseB = otherDynamic ? other!.InverseMass : 0f;
                         var share = inverseA / (inverseA + inverseB);
-                        body.Transform.Position += normal * (-separation * share);
-                        Sync(body);
+                        var at = body.Transform.Position;
+                        MoveBody(body, at, at + normal * (-separation * share));
                         if (otherDynamic)
                         {
-                            other!.Transform.Position -= normal * (-separation * (1f - share));
-                            Sync(other);
+                            var otherAt = other!.Transform.Position;
+                            MoveBody(other, otherAt, otherAt - normal * (-separation * (1f - share)));
                         }
 
                         var into = Vector3.Dot(relative, normal);
@@ -1039,7 +1088,7 @@ public sealed class PhysicsWorld : IWorldFacility
 
             ref readonly var pa = ref proxies[i];
             var body = pa.Body;
-            var count = GatherStep(pa.Min, pa.Max, pa.Touches, solids: true, triggers: false, body);
+            var count = pa.SweptStamp == stamp ? GatherSwept(pa, body) : GatherStep(pa.Min, pa.Max, pa.Touches, solids: true, triggers: false, body);
             for (var k = 0; k < count; k++)
             {
                 var j = stepCandidates[k];
