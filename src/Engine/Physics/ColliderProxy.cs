@@ -42,6 +42,10 @@ internal struct ColliderProxy
     /// <summary>Slot in the static grid, or -1 while the collider is checked on its own each step.</summary>
     public int StaticSlot;
 
+    /// <summary>Where the collider sits in this step's per-layer lists (-1 when in the grid).</summary>
+    public int BucketKey;
+    public int BucketSlot;
+
     /// <summary>Step whose sweep kept this trigger's still neighbours, and where they are kept.</summary>
     public int SweptStamp;
     public int SweptStart;

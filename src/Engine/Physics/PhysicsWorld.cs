@@ -37,7 +37,7 @@ public sealed class PhysicsWorld : IWorldFacility
     private readonly List<Collider> overlapScratch = new();
     private readonly List<(float Distance, ContactPair Pair)> crossings = new();
     private readonly StaticGrid statics = new();
-    private readonly int[][] buckets = new int[Buckets][];
+    private readonly LooseEntry[][] buckets = new LooseEntry[Buckets][];
     private readonly int[] bucketCounts = new int[Buckets];
     private ColliderProxy[] proxies = new ColliderProxy[64];
     private int[] stepCandidates = new int[64];
@@ -130,6 +130,7 @@ public sealed class PhysicsWorld : IWorldFacility
             ShapeChanged = true,
             Changed = true,
             StaticSlot = -1,
+            BucketSlot = -1,
             StillSince = stamp,
         };
         collider.Body = null;
@@ -153,7 +154,12 @@ public sealed class PhysicsWorld : IWorldFacility
             proxies[index] = proxies[last];
             if (proxies[index].StaticSlot >= 0)
             {
-                statics[proxies[index].StaticSlot].Index = index;
+                statics.Move(proxies[index].StaticSlot, index);
+            }
+
+            if (proxies[index].BucketSlot >= 0)
+            {
+                buckets[proxies[index].BucketKey][proxies[index].BucketSlot].Index = index;
             }
         }
 
@@ -417,10 +423,15 @@ public sealed class PhysicsWorld : IWorldFacility
     {
         for (var slot = 0; slot < statics.Count; slot++)
         {
-            ref var item = ref statics[slot];
-            if (item.Alive && (item.Transform.Version != item.Version || item.GameObject.Layer != item.RawLayer))
+            if (!statics.IsAlive(slot))
             {
-                LeaveStatics(ref proxies[item.Index]);
+                continue;
+            }
+
+            ref readonly var item = ref statics.Item(slot);
+            if (item.Transform.Version != item.Version || item.GameObject.Layer != item.RawLayer)
+            {
+                LeaveStatics(ref proxies[statics.IndexAt(slot)]);
             }
         }
     }
@@ -432,7 +443,7 @@ public sealed class PhysicsWorld : IWorldFacility
             return;
         }
 
-        statics[p.StaticSlot].Alive = false;
+        statics.Kill(p.StaticSlot);
         p.StaticSlot = -1;
         p.Changed = true;
         staticHoles++;
@@ -450,7 +461,7 @@ public sealed class PhysicsWorld : IWorldFacility
             if (p.Body == null && (wasStatic || stamp - p.StillSince >= StillSteps))
             {
                 p.StaticSlot = statics.Count;
-                statics.Add(colliders[i], p, i);
+                statics.Add(p, i);
             }
         }
 
@@ -474,16 +485,25 @@ public sealed class PhysicsWorld : IWorldFacility
         looseTriggers = 0;
         for (var i = 0; i < colliders.Count; i++)
         {
-            ref readonly var p = ref proxies[i];
+            ref var p = ref proxies[i];
             if (p.StaticSlot >= 0)
             {
+                p.BucketSlot = -1;
                 continue;
             }
 
             var key = p.Layer * 2 + (p.Trigger ? 1 : 0);
-            var bucket = buckets[key] ??= new int[16];
-            StaticGrid.Append(ref bucket, ref bucketCounts[key], i);
-            buckets[key] = bucket;
+            var bucket = buckets[key] ??= new LooseEntry[16];
+            var slot = bucketCounts[key]++;
+            if (slot == bucket.Length)
+            {
+                Array.Resize(ref bucket, slot * 2);
+                buckets[key] = bucket;
+            }
+
+            bucket[slot] = new LooseEntry { Min = p.Min, Max = p.Max, Index = i, Body = p.Body };
+            p.BucketKey = key;
+            p.BucketSlot = slot;
             if (p.Trigger)
             {
                 looseTriggers |= p.LayerBit;
@@ -598,6 +618,12 @@ public sealed class PhysicsWorld : IWorldFacility
         proxy.Max = shape.Max;
         proxy.CoreRadius = shape.CoreRadius;
         proxy.Version = proxy.Transform.Version;
+        if (proxy.BucketSlot >= 0)
+        {
+            ref var entry = ref buckets[proxy.BucketKey][proxy.BucketSlot];
+            entry.Min = shape.Min;
+            entry.Max = shape.Max;
+        }
     }
 
     /// <summary>
@@ -700,11 +726,11 @@ public sealed class PhysicsWorld : IWorldFacility
         var n = bucketCounts[key];
         for (var k = 0; k < n; k++)
         {
-            var index = bucket[k];
-            ref readonly var p = ref proxies[index];
-            if ((exclude == null || p.Body != exclude) && p.Overlaps(min, max))
+            ref readonly var e = ref bucket[k];
+            if (e.Min.X <= max.X && e.Max.X >= min.X && e.Min.Z <= max.Z && e.Max.Z >= min.Z && e.Min.Y <= max.Y && e.Max.Y >= min.Y &&
+                (exclude == null || e.Body != exclude))
             {
-                StaticGrid.Append(ref stepCandidates, ref count, index);
+                StaticGrid.Append(ref stepCandidates, ref count, e.Index);
             }
         }
     }

@@ -17,6 +17,7 @@ internal sealed class StaticGrid
     private const int LargeSpan = 4;
 
     private StaticItem[] items = new StaticItem[64];
+    private StaticBox[] boxes = new StaticBox[64];
     private int[] large = new int[8];
     private int[] seen = new int[64];
     private float[] sizes = new float[64];
@@ -34,14 +35,26 @@ internal sealed class StaticGrid
     private float inverseCell;
     private uint solidLayers;
     private uint triggerLayers;
+    private uint largeLayers;
 
     public int Count => count;
 
-    public ref StaticItem this[int slot] => ref items[slot];
+    public ref readonly StaticItem Item(int slot) => ref items[slot];
+
+    public bool IsAlive(int slot) => boxes[slot].Alive;
+
+    public int IndexAt(int slot) => boxes[slot].Index;
+
+    /// <summary>The collider now sits at <paramref name="index"/> of the world's list.</summary>
+    public void Move(int slot, int index) => boxes[slot].Index = index;
+
+    /// <summary>The collider left the still set; its slot is skipped until the next build.</summary>
+    public void Kill(int slot) => boxes[slot].Alive = false;
 
     public void Clear()
     {
         Array.Clear(items, 0, count);
+        Array.Clear(boxes, 0, count);
         count = 0;
         largeCount = 0;
         columns = 0;
@@ -50,25 +63,28 @@ internal sealed class StaticGrid
         triggerLayers = 0;
     }
 
-    public void Add(Collider collider, in ColliderProxy proxy, int index)
+    public void Add(in ColliderProxy proxy, int index)
     {
         if (count == items.Length)
         {
             Array.Resize(ref items, count * 2);
+            Array.Resize(ref boxes, count * 2);
         }
 
-        items[count++] = new StaticItem
+        items[count] = new StaticItem
         {
-            Collider = collider,
             Transform = proxy.Transform,
             GameObject = proxy.GameObject,
-            Index = index,
+            Version = proxy.Version,
+            RawLayer = proxy.RawLayer,
+        };
+        boxes[count++] = new StaticBox
+        {
             Min = proxy.Min,
             Max = proxy.Max,
             LayerBit = proxy.LayerBit,
+            Index = index,
             Trigger = proxy.Trigger,
-            Version = proxy.Version,
-            RawLayer = proxy.RawLayer,
             Alive = true,
         };
     }
@@ -81,6 +97,7 @@ internal sealed class StaticGrid
         rows = 0;
         solidLayers = 0;
         triggerLayers = 0;
+        largeLayers = 0;
         if (count == 0)
         {
             return;
@@ -96,7 +113,7 @@ internal sealed class StaticGrid
         var max = new Vector3(float.NegativeInfinity);
         for (var i = 0; i < count; i++)
         {
-            ref readonly var item = ref items[i];
+            ref readonly var item = ref boxes[i];
             min = Vector3.Min(min, item.Min);
             max = Vector3.Max(max, item.Max);
             sizes[i] = MathF.Max(item.Max.X - item.Min.X, item.Max.Z - item.Min.Z);
@@ -141,7 +158,7 @@ internal sealed class StaticGrid
         gridMax = new Vector3(float.NegativeInfinity);
         for (var i = 0; i < count; i++)
         {
-            ref readonly var item = ref items[i];
+            ref readonly var item = ref boxes[i];
             Cells(item.Min, item.Max, out var x0, out var x1, out var z0, out var z1);
             if (x1 - x0 >= LargeSpan || z1 - z0 >= LargeSpan)
             {
@@ -151,6 +168,7 @@ internal sealed class StaticGrid
                 }
 
                 large[largeCount++] = i;
+                largeLayers |= item.LayerBit;
                 continue;
             }
 
@@ -179,7 +197,7 @@ internal sealed class StaticGrid
 
         for (var i = 0; i < count; i++)
         {
-            ref readonly var item = ref items[i];
+            ref readonly var item = ref boxes[i];
             Cells(item.Min, item.Max, out var x0, out var x1, out var z0, out var z1);
             if (x1 - x0 >= LargeSpan || z1 - z0 >= LargeSpan)
             {
@@ -213,12 +231,15 @@ internal sealed class StaticGrid
             return found;
         }
 
-        for (var k = 0; k < largeCount; k++)
+        if ((largeLayers & wanted) != 0)
         {
-            ref readonly var item = ref items[large[k]];
-            if (Accepts(item, wanted, solids, triggers) && Overlaps(item, min, max))
+            for (var k = 0; k < largeCount; k++)
             {
-                Append(ref results, ref found, item.Index);
+                ref readonly var item = ref boxes[large[k]];
+                if (Accepts(item, wanted, solids, triggers) && Overlaps(item, min, max))
+                {
+                    Append(ref results, ref found, item.Index);
+                }
             }
         }
 
@@ -247,7 +268,7 @@ internal sealed class StaticGrid
                 for (var k = cellStart[c]; k < cellStart[c + 1]; k++)
                 {
                     var slot = cellItems[k];
-                    ref readonly var item = ref items[slot];
+                    ref readonly var item = ref boxes[slot];
                     if (!Accepts(item, wanted, solids, triggers) || !Overlaps(item, min, max))
                     {
                         continue;
@@ -283,12 +304,15 @@ internal sealed class StaticGrid
             return found;
         }
 
-        for (var k = 0; k < largeCount; k++)
+        if ((largeLayers & wanted) != 0)
         {
-            ref readonly var item = ref items[large[k]];
-            if (Accepts(item, wanted, solids, triggers))
+            for (var k = 0; k < largeCount; k++)
             {
-                Append(ref results, ref found, item.Index);
+                ref readonly var item = ref boxes[large[k]];
+                if (Accepts(item, wanted, solids, triggers))
+                {
+                    Append(ref results, ref found, item.Index);
+                }
             }
         }
 
@@ -316,7 +340,7 @@ internal sealed class StaticGrid
                 for (var k = cellStart[c]; k < cellStart[c + 1]; k++)
                 {
                     var slot = cellItems[k];
-                    ref readonly var item = ref items[slot];
+                    ref readonly var item = ref boxes[slot];
                     if (seen[slot] == visit || !Accepts(item, wanted, solids, triggers))
                     {
                         continue;
@@ -369,10 +393,10 @@ internal sealed class StaticGrid
         return f >= cells - 1 ? cells - 1 : (int)f;
     }
 
-    private static bool Accepts(in StaticItem item, uint wanted, bool solids, bool triggers) =>
+    private static bool Accepts(in StaticBox item, uint wanted, bool solids, bool triggers) =>
         item.Alive && (item.LayerBit & wanted) != 0 && (item.Trigger ? triggers : solids);
 
-    private static bool Overlaps(in StaticItem item, Vector3 min, Vector3 max) =>
+    private static bool Overlaps(in StaticBox item, Vector3 min, Vector3 max) =>
         item.Min.X <= max.X && item.Max.X >= min.X && item.Min.Y <= max.Y && item.Max.Y >= min.Y && item.Min.Z <= max.Z && item.Max.Z >= min.Z;
 
     /// <summary>Where a ray enters and leaves a box, within <paramref name="maxDistance"/>.</summary>
