@@ -17,8 +17,11 @@ public abstract class Collider : Behaviour
 
     // The shape as last built from the transform, and where the moving body stood then; physics
     // moves shift it from there, so long walks add no rounding drift.
+    [NonSerialized]
     private WorldShape built;
+    [NonSerialized]
     private Vector3 builtAt;
+    [NonSerialized]
     private bool hasBuiltAt;
     private bool shapeDirty = true;
     private bool warnedLayer;
@@ -27,6 +30,10 @@ public abstract class Collider : Behaviour
     internal int PhysicsIndex = -1;
     internal int PhysicsId;
     internal Rigidbody? Body;
+
+    /// <summary>Trigger and collision handlers of this collider's object, for contact delivery.</summary>
+    [NonSerialized]
+    internal HandlerSet? Handlers;
 
     /// <summary>A trigger reports overlaps instead of pushing bodies away.</summary>
     public bool IsTrigger

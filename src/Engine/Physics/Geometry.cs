@@ -390,7 +390,9 @@ internal static class Geometry
         }
 
         RaySphere(o, d, p0, r, ref distance);
-        if (distance > maxDistance)
+
+        // Nothing found stays at infinity, which must not pass for a hit on an unlimited ray.
+        if (float.IsPositiveInfinity(distance) || distance > maxDistance)
         {
             return false;
         }

@@ -30,7 +30,10 @@ public sealed class PhysicsWorld : IWorldFacility
     private readonly List<Collider> colliders = new();
     private readonly List<Rigidbody> bodies = new();
     private readonly List<ContactPair> pairs = new();
-    private readonly Dictionary<long, int> pairIndex = new();
+    // Pair key to pair id; ids grow in the order pairs start, which is the order the list keeps,
+    // so a pair is found by a binary search and removals never rewrite the table.
+    private readonly Dictionary<long, long> pairIds = new();
+    private long nextPairId = 1;
     private readonly List<ContactEvent> events = new();
     private readonly List<ContactEvent> pendingExits = new();
     private readonly List<RaycastHit> hitScratch = new();
@@ -279,7 +282,7 @@ public sealed class PhysicsWorld : IWorldFacility
             var pair = pairs[read];
             if (pair.A == collider || pair.B == collider)
             {
-                pairIndex.Remove(Key(pair.A, pair.B));
+                pairIds.Remove(Key(pair.A, pair.B));
                 pendingExits.Add(new ContactEvent { Phase = ContactPhase.Exit, Pair = pair });
                 continue;
             }
@@ -287,7 +290,6 @@ public sealed class PhysicsWorld : IWorldFacility
             if (write != read)
             {
                 pairs[write] = pair;
-                pairIndex[Key(pair.A, pair.B)] = write;
             }
 
             write++;
@@ -1136,8 +1138,9 @@ public sealed class PhysicsWorld : IWorldFacility
     private void Record(ContactPair contact)
     {
         var key = Key(contact.A, contact.B);
-        if (pairIndex.TryGetValue(key, out var index))
+        if (pairIds.TryGetValue(key, out var id))
         {
+            var index = FindPair(id);
             var existing = pairs[index];
             if (existing.Stamp == stamp)
             {
@@ -1152,6 +1155,7 @@ public sealed class PhysicsWorld : IWorldFacility
                 contact.RelativeVelocity = -contact.RelativeVelocity;
             }
 
+            contact.Id = id;
             contact.Stamp = stamp;
             contact.IsNew = existing.IsNew;
             contact.Trigger = existing.Trigger;
@@ -1159,10 +1163,31 @@ public sealed class PhysicsWorld : IWorldFacility
             return;
         }
 
+        contact.Id = nextPairId++;
         contact.Stamp = stamp;
         contact.IsNew = true;
-        pairIndex[key] = pairs.Count;
+        pairIds[key] = contact.Id;
         pairs.Add(contact);
+    }
+
+    private int FindPair(long id)
+    {
+        var lo = 0;
+        var hi = pairs.Count - 1;
+        while (lo < hi)
+        {
+            var mid = (lo + hi) >> 1;
+            if (pairs[mid].Id < id)
+            {
+                lo = mid + 1;
+            }
+            else
+            {
+                hi = mid;
+            }
+        }
+
+        return lo;
     }
 
     private void CollectEvents()
@@ -1175,7 +1200,7 @@ public sealed class PhysicsWorld : IWorldFacility
             var pair = pairs[read];
             if (pair.Stamp != stamp)
             {
-                pairIndex.Remove(Key(pair.A, pair.B));
+                pairIds.Remove(Key(pair.A, pair.B));
                 events.Add(new ContactEvent { Phase = ContactPhase.Exit, Pair = pair });
                 continue;
             }
@@ -1183,11 +1208,6 @@ public sealed class PhysicsWorld : IWorldFacility
             events.Add(new ContactEvent { Phase = pair.IsNew ? ContactPhase.Enter : ContactPhase.Stay, Pair = pair });
             pair.IsNew = false;
             pairs[write] = pair;
-            if (write != read)
-            {
-                pairIndex[Key(pair.A, pair.B)] = write;
-            }
-
             write++;
         }
 
@@ -1218,25 +1238,28 @@ public sealed class PhysicsWorld : IWorldFacility
     private void DeliverTrigger(Collider self, Collider other, ContactPhase phase)
     {
         var owner = self.GameObject;
-        CallTrigger(owner, other, phase);
+        CallTrigger(owner, self.Handlers ??= new HandlerSet(), other, phase);
         var body = self.Body;
         if (body != null && body.GameObject != owner)
         {
-            CallTrigger(body.GameObject, other, phase);
+            CallTrigger(body.GameObject, body.Handlers ??= new HandlerSet(), other, phase);
         }
     }
 
-    private void CallTrigger(GameObject target, Collider other, ContactPhase phase)
+    private void CallTrigger(GameObject target, HandlerSet set, Collider other, ContactPhase phase)
     {
-        var list = target.ComponentList;
-        for (var i = 0; i < list.Count; i++)
+        set.Refresh(target);
+        var components = set.TriggerComponents;
+        var handlers = set.Triggers;
+        for (var i = 0; i < components.Length; i++)
         {
-            var component = list[i];
-            if (component is not ITriggerHandler handler || !Listening(component))
+            var component = components[i];
+            if (!Listening(component))
             {
                 continue;
             }
 
+            var handler = handlers[i];
             try
             {
                 switch (phase)
@@ -1261,26 +1284,30 @@ public sealed class PhysicsWorld : IWorldFacility
 
     private void DeliverCollision(Collision collision, ContactPhase phase)
     {
-        var owner = collision.Self.GameObject;
-        CallCollision(owner, collision, phase);
-        var body = collision.Self.Body;
+        var self = collision.Self;
+        var owner = self.GameObject;
+        CallCollision(owner, self.Handlers ??= new HandlerSet(), collision, phase);
+        var body = self.Body;
         if (body != null && body.GameObject != owner)
         {
-            CallCollision(body.GameObject, collision, phase);
+            CallCollision(body.GameObject, body.Handlers ??= new HandlerSet(), collision, phase);
         }
     }
 
-    private void CallCollision(GameObject target, Collision collision, ContactPhase phase)
+    private void CallCollision(GameObject target, HandlerSet set, Collision collision, ContactPhase phase)
     {
-        var list = target.ComponentList;
-        for (var i = 0; i < list.Count; i++)
+        set.Refresh(target);
+        var components = set.CollisionComponents;
+        var handlers = set.Collisions;
+        for (var i = 0; i < components.Length; i++)
         {
-            var component = list[i];
-            if (component is not ICollisionHandler handler || !Listening(component))
+            var component = components[i];
+            if (!Listening(component))
             {
                 continue;
             }
 
+            var handler = handlers[i];
             try
             {
                 switch (phase)
