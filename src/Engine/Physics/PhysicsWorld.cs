@@ -46,6 +46,10 @@ public sealed class PhysicsWorld : IWorldFacility
     private int[] stepCandidates = new int[64];
     private int[] queryCandidates = new int[64];
 
+    /// <summary>Every trigger, in collider order, as of this step's refresh.</summary>
+    private int[] triggerIndices = new int[64];
+    private int triggerCount;
+
     /// <summary>Still colliders near each trigger swept this step, kept for its overlap test after the moves.</summary>
     private int[] sweptStatics = new int[256];
     private int sweptStaticsCount;
@@ -485,9 +489,15 @@ public sealed class PhysicsWorld : IWorldFacility
 
         looseSolids = 0;
         looseTriggers = 0;
+        triggerCount = 0;
         for (var i = 0; i < colliders.Count; i++)
         {
             ref var p = ref proxies[i];
+            if (p.Trigger)
+            {
+                StaticGrid.Append(ref triggerIndices, ref triggerCount, i);
+            }
+
             if (p.StaticSlot >= 0)
             {
                 p.BucketSlot = -1;
@@ -1105,15 +1115,10 @@ public sealed class PhysicsWorld : IWorldFacility
 
     private void FindTriggerOverlaps()
     {
-        for (var i = 0; i < colliders.Count; i++)
+        for (var t = 0; t < triggerCount; t++)
         {
-            if (!proxies[i].Trigger)
-            {
-                continue;
-            }
-
+            var i = triggerIndices[t];
             var a = colliders[i];
-
             ref readonly var pa = ref proxies[i];
             var body = pa.Body;
             var count = pa.SweptStamp == stamp ? GatherSwept(pa, body) : GatherStep(pa.Min, pa.Max, pa.Touches, solids: true, triggers: false, body);
