@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Clankyard.Content;
 using Clankyard.Engine;
 using Clankyard.Engine.Backend;
@@ -55,12 +56,15 @@ public static class Program
             LoadScript(world, options.ScriptPath);
         }
 
+        // A terminated process closes as a closed window does, so the save is written on the way out.
+        using var terminated = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitOnMainThread(world));
+        using var interrupted = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitOnMainThread(world));
+
         BootWatch? boot = null;
         if (options.SceneName == null)
         {
             boot = new BootWatch(world);
-            GameContent.Boot(world);
-            boot.FollowStates();
+            GameContent.Boot(world, boot.FollowStates);
         }
         else if (!GameContent.Open(world, options.SceneName))
         {
@@ -96,6 +100,12 @@ public static class Program
 
         return 0;
     }
+
+    private static Action<PosixSignalContext> QuitOnMainThread(World world) => signal =>
+    {
+        signal.Cancel = true;
+        world.Context.Post(static w => ((World)w!).Application.Quit(), world);
+    };
 
     /// <summary>Queues a replay script; a missing, huge or malformed file is logged and the game runs without it.</summary>
     private static void LoadScript(World world, string path)

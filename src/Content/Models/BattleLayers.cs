@@ -3,8 +3,8 @@ using Clankyard.Engine.Physics;
 namespace Clankyard.Content.Models;
 
 /// <summary>
-/// The physics layers of a battle: robots, shots, range detectors, obstacles, debris and chests,
-/// and who meets whom (shots meet what they can hit; detectors see only robots).
+/// The physics layers of a battle: robots, shots, range detectors, obstacles, debris, chests and pickups,
+/// and who meets whom (shots meet what they can hit; detectors and pickups see only robots).
 /// </summary>
 public static class BattleLayers
 {
@@ -15,6 +15,7 @@ public static class BattleLayers
     public const int Obstacles = 11;
     public const int Debris = 12;
     public const int Chests = 14;
+    public const int Pickups = 15;
 
     public static void Setup()
     {
@@ -24,11 +25,13 @@ public static class BattleLayers
         PhysicsLayers.SetName(Obstacles, "Obstacles");
         PhysicsLayers.SetName(Debris, "Debris");
         PhysicsLayers.SetName(Chests, "Chests");
+        PhysicsLayers.SetName(Pickups, "Pickups");
         for (var layer = 0; layer < 32; layer++)
         {
             PhysicsLayers.SetCollision(Shots, layer, layer is Robots or Obstacles or Chests);
             PhysicsLayers.SetCollision(Detectors, layer, layer == Robots);
             PhysicsLayers.SetCollision(Debris, layer, layer is Ground or Debris);
+            PhysicsLayers.SetCollision(Pickups, layer, layer == Robots);
         }
     }
 }

@@ -37,9 +37,20 @@ public static class PartTemplates
         {
             var item = root.AddComponent<MergingItem>();
             item._level = 0;
-            PartModels.Coin(root);
+            item._mesh = ItemMesh(root, 0f);
+            PartModels.Coin(item._mesh.GameObject);
             root.AddComponent<BlobShadow>().Radius = 0.6f;
         }));
+    }
+
+    // Workshop items lie on the grid's leaning board, whose local z points out of it: the model
+    // stands upright on a child (turned a little toward the viewer), which is also the part that bounces.
+    private static Transform ItemMesh(GameObject root, float yaw)
+    {
+        var mesh = new GameObject("Mesh", root.Transform).Transform;
+        var upright = (90f - Scenes.WorkshopCells.Tilt) * MathF.PI / 180f;
+        mesh.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, upright) * Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw * MathF.PI / 180f);
+        return mesh;
     }
 
     /// <summary>How long a shot's recoil plays; the shot leaves at its start.</summary>
@@ -158,7 +169,8 @@ public static class PartTemplates
             var item = root.AddComponent<MergingItem>();
             item._itemType = kind;
             item._level = level;
-            model(root, Math.Max(0, level), 0);
+            item._mesh = ItemMesh(root, -25f);
+            model(item._mesh.GameObject, Math.Max(0, level), 0);
             root.AddComponent<BlobShadow>().Radius = 0.9f;
         }));
 }

@@ -83,7 +83,7 @@ public static class RobotTemplates
         robot._robotDetector = detector.AddComponent<RobotsDetector>();
 
         robot._shieldVFX = Shield(root, team);
-        robot._indicator = HealthBar(root, bar);
+        robot._indicator = IndicatorTemplates.Build(root, IndicatorHeight, bar, typeof(TRobot) == typeof(Player));
         robot._fireAudio = root.AddComponent<AudioSource>();
         robot._fireAudioClips = [GameAudio.Sounds.Shot];
         robot._deathAudio = root.AddComponent<AudioSource>();
@@ -119,22 +119,6 @@ public static class RobotTemplates
         sparkle.Texture = TextureKit.Star();
         shield.SetActive(false);
         return shield;
-    }
-
-    private static Indicator HealthBar(GameObject root, Color fillColor)
-    {
-        var holder = new GameObject("Indicator", root.Transform);
-        holder.Transform.LocalPosition = new Vector3(0, IndicatorHeight, 0);
-        var back = new Material(Color.FromHex("#1B2340"), "bar back") { Unlit = true };
-        var fill = new Material(fillColor, "bar fill " + fillColor) { Unlit = true };
-        Shapes.Part(holder, "Back", MeshKit.RoundedBox(new Vector3(1f, 1f, 1f), 0.05f), back, Vector3.Zero, new Vector3(2.3f, 0.34f, 0.12f));
-        var strip = new GameObject("Strip", holder.Transform);
-        strip.Transform.LocalPosition = new Vector3(0, 0, 0.04f);
-        strip.Transform.LocalScale = new Vector3(2.1f, 0.22f, 0.1f);
-        var bar = Shapes.Part(strip, "Fill", MeshKit.Box(), fill, Vector3.Zero);
-        var indicator = holder.AddComponent<Indicator>();
-        indicator._fill = bar.Transform;
-        return indicator;
     }
 
     private static ParticleSystem Debris(GameObject root)

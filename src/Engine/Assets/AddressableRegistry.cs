@@ -87,6 +87,15 @@ public sealed class AddressableRegistry : IWorldFacility
     public async Task<GameObject> InstantiateAsync(string address, Transform? parent, Vector3 localPosition, Quaternion localRotation)
     {
         await NextFrame();
+        return Instantiate(address, parent, localPosition, localRotation);
+    }
+
+    /// <summary>
+    /// Builds the template at once, for objects that must exist in the same frame (items the
+    /// workshop grid creates and merges); released like an awaited instance.
+    /// </summary>
+    public GameObject Instantiate(string address, Transform? parent, Vector3 localPosition, Quaternion localRotation)
+    {
         var entry = Find(address);
         if (parent != null && !parent.IsAlive)
         {

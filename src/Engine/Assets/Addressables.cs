@@ -3,7 +3,7 @@ using Clankyard.Engine.Core;
 
 namespace Clankyard.Engine.Assets;
 
-/// <summary>The running world's addressable assets, for game code. Every operation completes in a later frame.</summary>
+/// <summary>The running world's addressable assets, for game code. Every operation but <see cref="Instantiate"/> completes in a later frame.</summary>
 public static class Addressables
 {
     private static AddressableRegistry Registry => World.Current.Get<AddressableRegistry>();
@@ -18,6 +18,10 @@ public static class Addressables
 
     public static Task<IList<T>> LoadAssetsByLabelAsync<T>(string label)
         where T : class => Registry.LoadAssetsByLabelAsync<T>(label);
+
+    /// <summary>Builds the template at once instead of on the next frame.</summary>
+    public static GameObject Instantiate(string address, Transform? parent = null) =>
+        Registry.Instantiate(address, parent, Vector3.Zero, Quaternion.Identity);
 
     public static Task<GameObject> InstantiateAsync(string address, Transform? parent = null) =>
         Registry.InstantiateAsync(address, parent, Vector3.Zero, Quaternion.Identity);

@@ -38,12 +38,15 @@ public sealed class GameWindow : IDisposable
     public static GameWindow Open(World world, string title = "Clankyard", bool vsync = true, bool audio = true)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+
+        // The font's atlas is drawn while the window and its graphics context come up.
+        var font = RaylibText.Prepare();
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (vsync ? ConfigFlags.VSyncHint : 0));
         Raylib.InitWindow(StartWidth, StartHeight, title);
         Raylib.SetWindowMinSize(270, 480);
         Raylib.SetTargetFPS(vsync ? world.Application.TargetFrameRate : 0);
         var window = new GameWindow(world);
-        window.renderer.Load(world.Log);
+        window.renderer.Load(world.Log, font);
         world.Get<PointerState>().Device = window.pointer;
         if (audio)
         {

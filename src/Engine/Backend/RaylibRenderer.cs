@@ -27,7 +27,8 @@ internal sealed unsafe class RaylibRenderer : IDisposable
 
     public RaylibText Text => text;
 
-    public void Load(Platform.EngineLog log)
+    /// <param name="font">The font atlas started before the window opened, if any.</param>
+    public void Load(Platform.EngineLog log, FontAtlasJob? font = null)
     {
         lit = Raylib.LoadShaderFromMemory(LitShaderSource.Vertex, LitShaderSource.Fragment);
         if (lit.Id == Rlgl.GetShaderIdDefault())
@@ -47,7 +48,7 @@ internal sealed unsafe class RaylibRenderer : IDisposable
         material = Raylib.LoadMaterialDefault();
         material.Shader = lit;
         white = material.Maps[(int)MaterialMapIndex.Albedo].Texture;
-        text.Load(log);
+        text.Load(log, font);
         effects = new RaylibEffects(resources);
         ui = new RaylibUi(resources, text);
     }

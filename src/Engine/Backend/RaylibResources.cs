@@ -49,22 +49,31 @@ internal sealed unsafe class RaylibResources : IDisposable
                 return entry.Texture;
             }
 
-            var updated = entry.Texture;
-            fixed (byte* pixels = source.Pixels)
+            if (!source.Smooth)
             {
-                Raylib.UpdateTexture(updated, pixels);
+                fixed (byte* pixels = source.Pixels)
+                {
+                    Raylib.UpdateTexture(entry.Texture, pixels);
+                }
+
+                textures[source] = (entry.Texture, source.Version);
+                return entry.Texture;
             }
 
-            if (source.Smooth)
-            {
-                Raylib.GenTextureMipmaps(ref updated);
-            }
-
-            textures[source] = (updated, source.Version);
-            return updated;
+            // New pixels need new mipmaps, which are made with the texture.
+            Raylib.UnloadTexture(entry.Texture);
+            textures.Remove(source);
         }
 
-        Texture2D texture;
+        var texture = Load(source);
+        Raylib.SetTextureFilter(texture, source.Smooth ? TextureFilter.Trilinear : TextureFilter.Point);
+        Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+        textures[source] = (texture, source.Version);
+        return texture;
+    }
+
+    private static Texture2D Load(ETexture source)
+    {
         fixed (byte* pixels = source.Pixels)
         {
             var image = new Image
@@ -75,22 +84,19 @@ internal sealed unsafe class RaylibResources : IDisposable
                 Mipmaps = 1,
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };
-            texture = Raylib.LoadTextureFromImage(image);
-        }
+            if (!source.Smooth)
+            {
+                return Raylib.LoadTextureFromImage(image);
+            }
 
-        if (source.Smooth)
-        {
-            Raylib.GenTextureMipmaps(ref texture);
-            Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+            // Mipmaps made here rather than by the driver: a software driver spends a long
+            // while getting ready for its first one, which would hold up the first frame.
+            var copy = Raylib.ImageCopy(image);
+            Raylib.ImageMipmaps(&copy);
+            var texture = Raylib.LoadTextureFromImage(copy);
+            Raylib.UnloadImage(copy);
+            return texture;
         }
-        else
-        {
-            Raylib.SetTextureFilter(texture, TextureFilter.Point);
-        }
-
-        Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
-        textures[source] = (texture, source.Version);
-        return texture;
     }
 
     public void Dispose()

@@ -18,22 +18,27 @@ internal sealed unsafe class RaylibText : ITextMeasurer, IDisposable
     private bool loaded;
     private float baseSize = BaseSize;
 
-    public void Load(Platform.EngineLog log)
+    /// <summary>
+    /// Starts making the glyph atlas (reading the file, drawing the glyphs, their mipmaps) on a
+    /// worker, so it overlaps opening the window; <see cref="Load"/> then only uploads it. The
+    /// worker touches no graphics state and no game state.
+    /// </summary>
+    public static FontAtlasJob? Prepare() => FontLocator.Find() is { } path ? FontAtlasJob.Start(path, BaseSize, Codepoints()) : null;
+
+    /// <summary>Makes the font ready to draw; needs the window's graphics context.</summary>
+    public void Load(Platform.EngineLog log, FontAtlasJob? prepared = null)
     {
-        var path = FontLocator.Find();
-        if (path != null)
+        var job = prepared ?? Prepare();
+        if (job != null)
         {
-            var codepoints = Codepoints();
-            font = Raylib.LoadFontEx(path, BaseSize, codepoints, codepoints.Length);
-            if (font.GlyphCount > 0 && font.Texture.Id != 0)
+            if (job.TryFinish(out font, out var problem))
             {
-                Raylib.GenTextureMipmaps(ref font.Texture);
                 Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
                 loaded = true;
             }
             else
             {
-                log.Warning($"Font {path} could not be loaded; using the built-in font.");
+                log.Warning($"Font {job.Path} could not be loaded ({problem}); using the built-in font.");
             }
         }
         else

@@ -9,7 +9,7 @@ public static class WindowHost
         var frame = 0;
         try
         {
-            while (!window.ShouldClose)
+            while (!window.ShouldClose && !world.Application.QuitRequested)
             {
                 // A screenshot run steps fixed frames so the picture is the same every time.
                 var dt = screenshotPath != null ? 1f / 60f : Raylib_cs.Raylib.GetFrameTime();

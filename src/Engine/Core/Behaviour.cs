@@ -4,7 +4,7 @@ using Clankyard.Engine.Loop;
 namespace Clankyard.Engine.Core;
 
 /// <summary>
-/// A component with the frame lifecycle: Awake, OnEnable, Start, Update, FixedUpdate,
+/// A component with the frame lifecycle: Awake, OnEnable, (injection), Start, Update, FixedUpdate,
 /// LateUpdate, OnDisable, OnDestroy. Override only what is needed.
 /// </summary>
 public abstract class Behaviour : Component

@@ -10,6 +10,8 @@ public sealed class ObjectRegistry
     private readonly List<Behaviour> pendingStart = new();
     private readonly Stack<List<Behaviour>> spareBatches = new();
     private List<Behaviour> batched = new();
+    private readonly Stack<List<(GameObject Root, Action<GameObject> Then)>> spareAfterWake = new();
+    private List<(GameObject Root, Action<GameObject> Then)> afterWake = new();
     private readonly List<GameObject> pendingDestroy = new();
     private readonly List<Component> pendingComponentDestroy = new();
     private readonly List<(GameObject Target, double At)> delayedDestroy = new();
@@ -22,12 +24,15 @@ public sealed class ObjectRegistry
         this.world = world;
     }
 
+    /// <summary>True while a batch is open and the objects made in it wait to wake.</summary>
+    internal bool InBatch => batchDepth > 0;
+
     /// <summary>Behaviours currently receiving per-frame hooks.</summary>
     public int LiveBehaviourCount => live.Count - holes;
 
     /// <summary>
     /// Inside a batch, Awake and OnEnable of new components wait until the batch ends,
-    /// so a whole tree exists before any of it wakes up.
+    /// so a whole tree exists before any of it wakes up; its injection follows them.
     /// </summary>
     public BatchScope BeginBatch()
     {
@@ -57,6 +62,46 @@ public sealed class ObjectRegistry
 
         waking.Clear();
         spareBatches.Push(waking);
+
+        // What waited for the batch (injection) runs once every object of it has woken.
+        var waiting = afterWake;
+        afterWake = spareAfterWake.Count > 0 ? spareAfterWake.Pop() : new List<(GameObject, Action<GameObject>)>();
+        for (var i = 0; i < waiting.Count; i++)
+        {
+            var (root, then) = waiting[i];
+            if (root.IsDestroyed)
+            {
+                continue;
+            }
+
+            try
+            {
+                then(root);
+            }
+            catch (Exception e)
+            {
+                world.Log.Exception(e, $"'{root.Name}' after waking");
+            }
+        }
+
+        waiting.Clear();
+        spareAfterWake.Push(waiting);
+    }
+
+    /// <summary>
+    /// Runs <paramref name="then"/> on <paramref name="root"/> after the creation hooks of the open
+    /// batch, or at once when no batch is open; so a tree made inside a batch is injected after it
+    /// wakes, as one made outside is.
+    /// </summary>
+    internal void AfterWaking(GameObject root, Action<GameObject> then)
+    {
+        if (batchDepth == 0)
+        {
+            then(root);
+            return;
+        }
+
+        afterWake.Add((root, then));
     }
 
     internal void OnBehaviourAdded(Behaviour behaviour)

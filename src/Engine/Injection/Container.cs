@@ -22,6 +22,7 @@ public sealed class Container : IDisposable
     private readonly List<IDisposable> owned = new();
     private readonly ConditionalWeakTable<object, object> injected;
     private readonly List<Type> building;
+    private Action<GameObject>? injectLater;
 
     public Container(string name = "Container", Container? parent = null)
     {
@@ -198,11 +199,45 @@ public sealed class Container : IDisposable
         InjectOnce(target);
     }
 
-    /// <summary>Injects every component of the tree, inactive ones too, parents before children.</summary>
+    /// <summary>
+    /// Injects every component of the tree, inactive ones too, parents before children: at once,
+    /// or, for a tree made inside an object batch, right after the batch's creation hooks (a
+    /// failure then is logged). Either way a component is injected after Awake and before Start.
+    /// </summary>
     public void InjectGameObject(GameObject root)
     {
         ArgumentNullException.ThrowIfNull(root);
         ThrowIfDisposed();
+        var objects = root.World.Objects;
+        if (objects.InBatch)
+        {
+            objects.AfterWaking(root, injectLater ??= InjectLater);
+            return;
+        }
+
+        InjectTree(root);
+    }
+
+    private void InjectLater(GameObject root)
+    {
+        if (IsDisposed)
+        {
+            Log.Warning($"'{root.Name}' was not injected: context '{Name}' ended before it woke.");
+            return;
+        }
+
+        try
+        {
+            InjectTree(root);
+        }
+        catch (InjectionException e)
+        {
+            Log.Error(e.Message);
+        }
+    }
+
+    private void InjectTree(GameObject root)
+    {
         var components = root.ComponentList;
         for (var i = 0; i < components.Count; i++)
         {
@@ -215,7 +250,7 @@ public sealed class Container : IDisposable
         var childList = root.Transform.ChildList;
         for (var i = 0; i < childList.Count; i++)
         {
-            InjectGameObject(childList[i].GameObject);
+            InjectTree(childList[i].GameObject);
         }
     }
 

@@ -15,21 +15,50 @@ public static class GameTask
     public static Task WaitUntil(Func<bool> condition) => World.Current.Tasks.WaitUntil(condition);
 
     /// <summary>Runs a task without awaiting it; a fault is written to the log instead of being lost.</summary>
-    public static async void Forget(this Task task, string? what = null)
+    /// <remarks>
+    /// A continuation rather than an async void method: async void registers with whatever
+    /// synchronization context is current, and a test host that counts those would wait for a
+    /// task the game never meant to finish.
+    /// </remarks>
+    public static void Forget(this Task task, string? what = null)
     {
-        try
+        if (task.IsCompletedSuccessfully)
         {
-            await task;
+            return;
         }
-        catch (Exception e)
+
+        var report = new FailureReport(World.HasCurrent ? World.Current : null, what ?? "background task");
+        task.ContinueWith(static (t, state) => ((FailureReport)state!).Write(t), report, CancellationToken.None, TaskContinuationOptions.NotOnRanToCompletion | TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
+    }
+
+    private sealed class FailureReport(World? world, string what, Exception? failure = null)
+    {
+        private void WriteOnMainThread()
         {
-            if (World.HasCurrent)
+            if (world != null && !world.IsDisposed && failure != null)
             {
-                World.Current.Log.Exception(e, what ?? "background task");
+                world.Log.Exception(failure, what);
+            }
+        }
+
+        public void Write(Task task)
+        {
+            var error = task.Exception?.InnerExceptions.Count == 1 ? task.Exception.InnerException! : (Exception?)task.Exception ?? new TaskCanceledException(task);
+            if (world != null && !world.IsDisposed)
+            {
+                // The log belongs to the main thread; a task that faulted elsewhere reports there.
+                if (SynchronizationContext.Current == world.Context)
+                {
+                    world.Log.Exception(error, what);
+                }
+                else
+                {
+                    world.Context.Post(static s => ((FailureReport)s!).WriteOnMainThread(), new FailureReport(world, what, error));
+                }
             }
             else
             {
-                Console.Error.WriteLine($"[Error] {what ?? "background task"}: {e}");
+                Console.Error.WriteLine($"[Error] {what}: {error}");
             }
         }
     }

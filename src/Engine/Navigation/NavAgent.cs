@@ -22,6 +22,7 @@ public sealed class NavAgent : Behaviour
     private float acceleration = 8f;
     private float angularSpeed = 360f;
     private float stoppingDistance;
+    private Vector3 velocity;
 
     /// <summary>Top speed in metres per second.</summary>
     public float Speed
@@ -60,7 +61,24 @@ public sealed class NavAgent : Behaviour
     /// <summary>A stopped agent brakes and holds its path until resumed.</summary>
     public bool IsStopped { get; set; }
 
-    public Vector3 Velocity { get; private set; }
+    /// <summary>
+    /// The agent's current velocity. Setting it changes its pace at once (zero halts it where it
+    /// stands, with no coasting); it then speeds up again from there when it walks.
+    /// </summary>
+    public Vector3 Velocity
+    {
+        get => velocity;
+        set
+        {
+            if (!float.IsFinite(value.X) || !float.IsFinite(value.Y) || !float.IsFinite(value.Z))
+            {
+                return;
+            }
+
+            velocity = value;
+            speed = new Vector2(value.X, value.Z).Length();
+        }
+    }
 
     /// <summary>The point last asked for with <see cref="SetDestination"/>.</summary>
     public Vector3 Destination { get; private set; }
@@ -127,7 +145,7 @@ public sealed class NavAgent : Behaviour
         surface = navigation.SurfaceAt(point);
         ResetPath();
         speed = 0f;
-        Velocity = Vector3.Zero;
+        velocity = Vector3.Zero;
         return true;
     }
 
@@ -137,7 +155,7 @@ public sealed class NavAgent : Behaviour
     {
         World.Get<NavigationWorld>().Remove(this);
         speed = 0f;
-        Velocity = Vector3.Zero;
+        velocity = Vector3.Zero;
     }
 
     internal void ForgetSurface(NavSurface gone)
@@ -165,7 +183,7 @@ public sealed class NavAgent : Behaviour
         {
             // Within stopping distance: hold here.
             speed = 0f;
-            Velocity = Vector3.Zero;
+            velocity = Vector3.Zero;
             return;
         }
 
@@ -204,12 +222,12 @@ public sealed class NavAgent : Behaviour
 
         position.Y = surface.FloorHeight;
         Transform.Position = position;
-        Velocity = heading * speed;
+        velocity = heading * speed;
         RemainingDistance = Remaining(position);
         if (next >= corners.Count)
         {
             speed = 0f;
-            Velocity = Vector3.Zero;
+            velocity = Vector3.Zero;
         }
 
         Turn(heading, dt);
@@ -219,12 +237,12 @@ public sealed class NavAgent : Behaviour
     {
         if (speed <= 0f)
         {
-            Velocity = Vector3.Zero;
+            velocity = Vector3.Zero;
             return;
         }
 
         // Coast to a halt along the current heading.
-        var heading = Velocity.LengthSquared() > 1e-12f ? Vector3.Normalize(Velocity) : Vector3.Zero;
+        var heading = velocity.LengthSquared() > 1e-12f ? Vector3.Normalize(velocity) : Vector3.Zero;
         speed = MathUtil.MoveTowards(speed, 0f, acceleration * dt);
         var step = position + heading * (speed * dt);
         if (surface != null && !surface.IsWalkable(step))
@@ -236,7 +254,7 @@ public sealed class NavAgent : Behaviour
             Transform.Position = step;
         }
 
-        Velocity = heading * speed;
+        velocity = heading * speed;
     }
 
     private void Turn(Vector3 heading, float dt)

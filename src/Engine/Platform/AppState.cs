@@ -26,6 +26,9 @@ public sealed class AppState
     public event Action<bool>? FocusChanged;
     public event Action? Quitting;
 
+    /// <summary>The system is short of memory; nothing raises it on the desktop, a host or test may.</summary>
+    public event Action? LowMemory;
+
     public void SetPaused(bool paused)
     {
         if (IsPaused == paused)
@@ -47,6 +50,9 @@ public sealed class AppState
         IsFocused = focused;
         FocusChanged?.Invoke(focused);
     }
+
+    /// <summary>Tells listeners the system is short of memory, so they can save or let go of caches.</summary>
+    public void ReportLowMemory() => LowMemory?.Invoke();
 
     /// <summary>Asks the host to end the run after this frame; quit handlers run once.</summary>
     public void Quit()

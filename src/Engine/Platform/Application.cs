@@ -25,5 +25,26 @@ public static class Application
     /// <summary>The data folder of this run, or null when the world keeps nothing on disk.</summary>
     public static string? DataFolder => World.Current.Options.DataFolder;
 
+    /// <summary>The application gained (true) or lost (false) the focus.</summary>
+    public static event Action<bool>? FocusChanged
+    {
+        add => State.FocusChanged += value;
+        remove => State.FocusChanged -= value;
+    }
+
+    /// <summary>The application is about to end.</summary>
+    public static event Action? Quitting
+    {
+        add => State.Quitting += value;
+        remove => State.Quitting -= value;
+    }
+
+    /// <summary>The system is short of memory; never raised on the desktop.</summary>
+    public static event Action? LowMemory
+    {
+        add => State.LowMemory += value;
+        remove => State.LowMemory -= value;
+    }
+
     public static void Quit() => State.Quit();
 }

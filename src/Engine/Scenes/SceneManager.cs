@@ -93,9 +93,15 @@ public sealed class SceneManager
     public SceneOperation LoadSceneAsync(int buildIndex, LoadSceneMode mode = LoadSceneMode.Single) =>
         LoadSceneAsync(NameOf(buildIndex) ?? $"#{buildIndex}", mode);
 
-    public SceneOperation LoadSceneAsync(string name, LoadSceneMode mode = LoadSceneMode.Single)
+    public SceneOperation LoadSceneAsync(string name, LoadSceneMode mode = LoadSceneMode.Single) => LoadSceneAsync(name, mode, LoadFrames);
+
+    /// <summary>
+    /// A load that takes <paramref name="frames"/> frames (at least one); with 1 the scene is built
+    /// early in the next frame and drawn in it.
+    /// </summary>
+    public SceneOperation LoadSceneAsync(string name, LoadSceneMode mode, int frames)
     {
-        var op = new SceneOperation(name, unload: false, mode) { FramesLeft = Math.Max(1, LoadFrames) };
+        var op = new SceneOperation(name, unload: false, mode) { FramesLeft = Math.Max(1, frames) };
         if (!byName.ContainsKey(name))
         {
             world.Log.Error($"Scene '{name}' is not registered.");

@@ -20,7 +20,14 @@ public sealed class Text : Graphic
         get => value;
         set
         {
-            this.value = value ?? string.Empty;
+            // A caller that rebuilds the same text every frame keeps the layout it has.
+            value ??= string.Empty;
+            if (string.Equals(this.value, value, StringComparison.Ordinal))
+            {
+                return;
+            }
+
+            this.value = value;
             shownNumber = long.MinValue;
         }
     }

@@ -31,7 +31,7 @@ public sealed class TextLayout
     public void Update(string text, float fontSize, float maxWidth, bool wrap, ITextMeasurer measurer)
     {
         var widthMatters = wrap;
-        if (ReferenceEquals(text, laidText) && fontSize == laidSize && wrap == laidWrap && measurer == laidMeasurer
+        if (string.Equals(text, laidText, StringComparison.Ordinal) && fontSize == laidSize && wrap == laidWrap && measurer == laidMeasurer
             && (!widthMatters || MathF.Abs(maxWidth - laidWidth) < 0.01f))
         {
             return;

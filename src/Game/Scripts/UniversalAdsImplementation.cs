@@ -2,8 +2,8 @@ using Brumo.BrumoToolKit.Runtime;
 using Clankyard.Engine;
 
 /// <summary>
-/// The one door from game code to ads and analytics. This is the part game code calls already;
-/// forwarding to the toolkit's ad and analytics managers comes with those managers.
+/// The one door from game code to ads and analytics: ads go to the toolkit's ad manager,
+/// reports to its analytics manager. It keeps no state of its own.
 /// </summary>
 public static class UniversalAdsImplementation
 {
@@ -24,28 +24,62 @@ public static class UniversalAdsImplementation
         BrumoToolKit.Instance.Initilize();
     }
 
-    /// <summary>Asks for a rewarded video; no ad can be shown yet, so neither callback runs.</summary>
+    /// <summary>
+    /// Asks for a rewarded video. Exactly one callback runs: <paramref name="OnComplete"/> when the
+    /// reward is earned, <paramref name="OnFailed"/> when it is not (closed early, refused, nothing
+    /// to show, or the toolkit not started).
+    /// </summary>
     public static void ShowRw(string placementID, Action? OnComplete, Action? OnFailed)
     {
         Log.Info("<color=orange>[RW]</color> " + placementID);
+        var adManager = BrumoToolKit.Instance.adManager;
+        if (adManager == null)
+        {
+            OnFailed?.Invoke();
+            return;
+        }
+
+        adManager.ShowRewardedAd(placementID, OnComplete, OnFailed);
     }
 
     public static void ShowInter(string placementID)
     {
         Log.Info("<color=cyan>[Inter]</color> " + placementID);
+        BrumoToolKit.Instance.adManager?.ShowInterstitialAd(placementID);
     }
 
     public static void SendAnalytics(AnalyticsType type, string adPlacement)
     {
+        var analytics = BrumoToolKit.Instance.analyticsManager;
+        if (analytics == null)
+        {
+            return;
+        }
+
+        switch (type)
+        {
+            case AnalyticsType.LevelComplete:
+                Log.Info("Complete");
+                analytics.SendLevelCompleted();
+                break;
+            case AnalyticsType.LevelFailed:
+                analytics.SendLevelFailed();
+                break;
+            case AnalyticsType.RWButtonAppear:
+                analytics.SendRewardButtonAppear(adPlacement);
+                break;
+            case AnalyticsType.TutorialComplete:
+                analytics.SendTutorialCompleted();
+                break;
+        }
     }
 
-    public static void SendTutorialAnalytics(string tutorialName, string tutorialStep)
-    {
-    }
+    public static void SendTutorialAnalytics(string tutorialName, string tutorialStep) =>
+        BrumoToolKit.Instance.analyticsManager?.SendTutorialStep(tutorialName, tutorialStep);
 
-    public static void SendCurrencyAnalytics(CurrencyAnalyticsData data)
-    {
-    }
+    /// <summary>Coin and crystal changes alike go out as soft-currency transitions.</summary>
+    public static void SendCurrencyAnalytics(CurrencyAnalyticsData data) =>
+        BrumoToolKit.Instance.analyticsManager?.SendSoftCurrencyTransition(data);
 
     public static void SendLevelStartAnalytics(int levelNumber, int cycleNumber, int levelIndex)
     {
@@ -53,6 +87,9 @@ public static class UniversalAdsImplementation
         if (levelNumber < 0 || cycleNumber < 0 || levelIndex < 0)
         {
             Log.Error("[UniversalAdsImplementation] Wrong input level numbers");
+            return;
         }
+
+        BrumoToolKit.Instance.analyticsManager?.SendLevelStart(levelNumber, cycleNumber, levelIndex, "Regular");
     }
 }

@@ -62,6 +62,22 @@ public class AddressablesTests : TestWorld
     }
 
     [Fact]
+    public void An_instance_made_at_once_exists_in_the_same_frame_and_is_released_like_an_awaited_one()
+    {
+        var bay = new GameObject("Bay");
+        var instance = Addressables.Instantiate("Robots/Bolt", bay.Transform);
+
+        Assert.Same(bay.Transform, instance.Transform.Parent);
+        Assert.True(instance.GetComponentInChildren<Probe>()!.WokeUp);
+        Assert.Equal(1, World.Get<AddressableRegistry>().ReferenceCount("Robots/Bolt"));
+        Assert.Throws<AssetNotFoundException>(() => Addressables.Instantiate("Robots/Missing"));
+
+        GameObject.Destroy(instance);
+        Frames(1);
+        Assert.Equal(0, World.Get<AddressableRegistry>().ReferenceCount("Robots/Bolt"));
+    }
+
+    [Fact]
     public async Task A_missing_address_or_label_fails_the_awaited_operation()
     {
         var asset = Addressables.LoadAssetAsync<Template>("Robots/Missing");

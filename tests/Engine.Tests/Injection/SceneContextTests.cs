@@ -105,6 +105,60 @@ public class SceneContextTests : TestWorld
         Assert.Equal("app", Contexts.App.Resolve<IClock>().Name);
     }
 
+    [Theory]
+    [InlineData("outside any batch")]
+    [InlineData("inside an outer batch")]
+    [InlineData("inside a scene build")]
+    public void A_tree_made_through_a_context_wakes_then_is_injected_then_starts(string where)
+    {
+        Contexts.App.Bind<IClock>().To<AppClock>().AsSingle();
+        var template = new Template("Gadget", root =>
+        {
+            root.AddComponent<Widget>().Journal = journal;
+            var child = new GameObject("Part", root.Transform);
+            child.AddComponent<Widget>().Journal = journal;
+        });
+
+        switch (where)
+        {
+            case "outside any batch":
+                Contexts.App.Instantiate(template);
+                break;
+            case "inside an outer batch":
+                using (World.Objects.BeginBatch())
+                {
+                    Contexts.App.Instantiate(template);
+                }
+
+                break;
+            default:
+                World.Scenes.Register("Yard", 3, _ => Contexts.App.Instantiate(template));
+                World.Scenes.LoadSceneAsync("Yard");
+                break;
+        }
+
+        Frames(3);
+
+        Assert.Empty(World.Log.Entries);
+        Assert.Equal(
+            ["Gadget awake", "Part awake", "Gadget base construct with app clock", "Part base construct with app clock", "Gadget start", "Part start"],
+            journal);
+    }
+
+    [Fact]
+    public void A_missing_dependency_of_a_tree_made_inside_a_batch_is_logged_once_it_wakes()
+    {
+        var template = new Template("Gadget", root => root.AddComponent<Widget>().Journal = journal);
+        using (World.Objects.BeginBatch())
+        {
+            Contexts.App.Instantiate(template);
+            Assert.Empty(World.Log.Entries);
+        }
+
+        Assert.Equal(["Gadget awake"], journal);
+        Assert.True(World.Log.Contains(Platform.LogLevel.Error, "Cannot inject Widget on 'Gadget': nothing is bound to IClock (parameter 'clock' of Construct) in context 'App'."));
+    }
+
     [Fact]
     public void A_scene_context_resolves_through_the_app_and_ends_with_its_scene()
     {

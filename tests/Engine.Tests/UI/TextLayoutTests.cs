@@ -70,6 +70,39 @@ public class TextLayoutTests
     }
 
     [Fact]
+    public void A_label_set_to_an_equal_string_keeps_its_layout_and_allocates_nothing()
+    {
+        using var world = new World(new WorldOptions());
+        var rect = RectTransform.Create("Label");
+        rect.Rect = new Engine.Rendering.Rect(0, 0, 200, 40);
+        var label = rect.GameObject.AddComponent<Text>();
+        label.Value = "Coins: 120";
+        label.FittedSize(Mono);
+        var version = label.Layout.Version;
+
+        // Equal texts built apart, as a caller formatting the same value each frame hands them over.
+        var copies = new string[60];
+        for (var i = 0; i < copies.Length; i++)
+        {
+            copies[i] = string.Concat("Coins: ", "120");
+        }
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < copies.Length; i++)
+        {
+            label.Value = copies[i];
+            label.FittedSize(Mono);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(version, label.Layout.Version);
+
+        label.Value = "Coins: 121";
+        label.FittedSize(Mono);
+        Assert.Equal(version + 1, label.Layout.Version);
+    }
+
+    [Fact]
     public void A_copied_label_keeps_its_own_layout()
     {
         using var world = new World(new WorldOptions());

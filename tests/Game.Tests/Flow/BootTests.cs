@@ -9,6 +9,7 @@ using Clankyard.Engine.Core;
 using Clankyard.Engine.Injection;
 using Clankyard.Engine.Platform;
 using Clankyard.Engine.Storage;
+using Clankyard.Engine.UI;
 
 namespace Clankyard.Game.Tests.Flow;
 
@@ -110,6 +111,42 @@ public class BootTests : IDisposable
         Assert.Same(app.Resolve<TutorialController>(), store.Resolve<TutorialController>());
         Assert.Equal("ShopState", Machine.currentState!.Name);
         Assert.Equal(new[] { "BackgroundScene", "StoreScene" }, Loaded);
+    }
+
+    [Fact]
+    public void The_splash_is_up_from_the_first_frame_until_the_background_scene_takes_over()
+    {
+        GameContent.Boot(world);
+        var ui = world.Get<UISystem>();
+        var frame = 0;
+        while (!world.Scenes.IsLoaded("BackgroundScene"))
+        {
+            world.Step(1f / 60f);
+            frame++;
+            Assert.True(ShowsTitle(ui), $"frame {frame} shows no splash");
+            Assert.True(frame < 60, "the boot never reached the background scene");
+        }
+
+        Assert.Equal("TutorialMergingState", WaitForReady());
+    }
+
+    private string? WaitForReady()
+    {
+        world.StepSeconds(3f);
+        return Machine.currentState?.Name;
+    }
+
+    private static bool ShowsTitle(UISystem ui)
+    {
+        foreach (var item in ui.DrawList)
+        {
+            if (item.Graphic is Text { Value: "CLANKYARD" } && item.Alpha > 0.99f)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     [Fact]

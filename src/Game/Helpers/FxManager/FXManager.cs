@@ -1,10 +1,8 @@
-using System.Collections;
 using System.Numerics;
 using BrumoGames.Helpers.FxManager.FX;
 using BrumoGames.Helpers.PoolSystem;
 using Clankyard.Engine;
 using Clankyard.Engine.Core;
-using Clankyard.Engine.Loop;
 
 namespace BrumoGames.Helpers.FxManagment;
 
@@ -20,6 +18,9 @@ public class FXManager : PoolSystem<Particle>
     private static readonly string[] Keys = Enum.GetNames<FxEnum>();
 
     public FxSettings? _fxSettings;
+
+    // Effects playing, in spawn order, each with the unscaled time it goes back to its pool.
+    private readonly List<PlayingFx> _playing = new();
 
     /// <summary>Where UI particle images are parented.</summary>
     public Transform? _uiPooL;
@@ -205,14 +206,30 @@ public class FXManager : PoolSystem<Particle>
     private void PlayFX(Particle usedFx, FxEnum fxEnum, Action? animationEnd)
     {
         usedFx.Play();
-        StartCoroutine(ReturnAfter(usedFx, fxEnum, animationEnd));
+
+        // Timed by the manager rather than a routine per spawn, so steady play makes no garbage.
+        _playing.Add(new PlayingFx(usedFx, fxEnum, animationEnd, Time.UnscaledTime + usedFx.Duration));
     }
 
-    private IEnumerator ReturnAfter(Particle usedFx, FxEnum fxEnum, Action? animationEnd)
+    // After every Update of the frame, so an effect's last step still plays before it stops.
+    protected override void LateUpdate()
     {
-        yield return new WaitForSecondsRealtime(usedFx.Duration);
-        usedFx.Stop();
-        animationEnd?.Invoke();
-        ReturnInstanceToPool(KeyOf(fxEnum), usedFx);
+        var now = Time.UnscaledTime;
+        for (var i = 0; i < _playing.Count;)
+        {
+            var playing = _playing[i];
+            if (now < playing.ReturnAt)
+            {
+                i++;
+                continue;
+            }
+
+            _playing.RemoveAt(i);
+            playing.Fx.Stop();
+            playing.AnimationEnd?.Invoke();
+            ReturnInstanceToPool(KeyOf(playing.Id), playing.Fx);
+        }
     }
+
+    private readonly record struct PlayingFx(Particle Fx, FxEnum Id, Action? AnimationEnd, float ReturnAt);
 }

@@ -88,8 +88,8 @@ public class Player : Robot
     /// </summary>
     public override void TakeDamage(float damage, Robot? damageDealer)
     {
-        // Checked first: otherwise a hit on a dead or invincible robot drains the shield and credits the dealer.
-        if (!_isAlive || _isInvincible)
+        // Checked first: otherwise a hit on a dead or invincible robot, or after the battle, drains the shield and credits the dealer.
+        if (!_isAlive || _isInvincible || ArenaController.isGameOver)
         {
             return;
         }

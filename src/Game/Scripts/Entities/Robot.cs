@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using System.Numerics;
 using BrumoGames.Helpers.FxManagment;
 using Clankyard.Engine;
@@ -129,12 +128,13 @@ public class Robot : Behaviour
     public void Activate(Action? action) => StartCoroutine(Visibility(0f, action));
 
     /// <summary>
-    /// A hit: nothing on a dead or invincible robot; otherwise the dealer is credited the whole
-    /// damage (beyond the health left too), and the robot dies or pulses and flashes.
+    /// A hit: nothing on a dead or invincible robot, nor once the battle is over; otherwise the
+    /// dealer is credited the whole damage (beyond the health left too), and the robot dies or
+    /// pulses and flashes.
     /// </summary>
     public virtual void TakeDamage(float damage, Robot? damageDealer)
     {
-        if (!_isAlive || _isInvincible)
+        if (!_isAlive || _isInvincible || ArenaController.isGameOver)
         {
             return;
         }
@@ -143,7 +143,7 @@ public class Robot : Behaviour
         damageDealer?.AddDamageDoneScore((int)damage);
         if (damageDealer != null && damageDealer._pilot == RobotsProducer.RobotPilot.Player)
         {
-            DamageFXManager.ShowDamage(Transform.Position, damage.ToString(CultureInfo.InvariantCulture));
+            DamageFXManager.ShowDamage(Transform.Position, CachedTexts.Damage(damage));
         }
 
         if (_health <= 0f)

@@ -8,10 +8,24 @@ public class ArenaController : Behaviour
 
     static ArenaController()
     {
-        StaticState.OnReset(() => OnGameToggling = null);
+        StaticState.OnReset(() =>
+        {
+            OnGameToggling = null;
+            isGameOver = false;
+        });
     }
 
     public static event Action<bool>? OnGameToggling;
 
-    public static void ToggleGame(bool mode) => OnGameToggling?.Invoke(mode);
+    /// <summary>
+    /// True once the battle was switched off and until it is switched on again: from then on no
+    /// hit and no kill counts, so shots still in flight cannot change places or rewards.
+    /// </summary>
+    public static bool isGameOver { get; private set; }
+
+    public static void ToggleGame(bool mode)
+    {
+        isGameOver = !mode;
+        OnGameToggling?.Invoke(mode);
+    }
 }

@@ -1,10 +1,114 @@
+using System.Numerics;
+using Clankyard.Engine;
+using Clankyard.Engine.Animation;
 using Clankyard.Engine.Core;
+using Clankyard.Engine.Physics;
+using Clankyard.Engine.Tweens;
 
-/// <summary>An arena chest that throws out crystals when opened. Its crystals come with the pickups.</summary>
+/// <summary>
+/// An arena chest: a shot opens it, its opening animation throws three crystals out onto a
+/// circle around it and then removes the chest.
+/// </summary>
 public class Chest : Behaviour
 {
-    public bool isOpened { get; private set; }
+    public const string OpenTrigger = "open";
+    public const float LootHeight = 1.2f;
+    public const float JumpPower = 4f;
+    public const float JumpDuration = 1f;
 
-    /// <summary>Opens the chest; a shot that hits it calls this.</summary>
-    public virtual void Open() => isOpened = true;
+    protected bool _isClosed = true;
+    public int _maxNumberOfCrystals = 3;
+    public float _crystalsDistanceFromChest = 2.5f;
+    protected Animator? _animator;
+    protected SphereCollider? _collider;
+    protected ObjectFactory? _crystalsFactory;
+
+    public bool isClosed => _isClosed;
+
+    public bool isOpened => !_isClosed;
+
+    protected override void Start() => Prepare();
+
+    /// <summary>A shot hit the chest: it opens, once.</summary>
+    public virtual void Open()
+    {
+        if (!_isClosed)
+        {
+            return;
+        }
+
+        Prepare();
+        _isClosed = false;
+        if (_collider != null)
+        {
+            _collider.Enabled = false;
+        }
+
+        _animator?.SetTrigger(OpenTrigger);
+        EventsStorage.RaiseChestOpening(this);
+    }
+
+    /// <summary>Called by the opening animation when the lid is up.</summary>
+    public void ShowLoot() => GenerateCrystals(3).Forget("throwing out a chest's crystals");
+
+    /// <summary>Called by the opening animation at its end.</summary>
+    public void RemoveChest() => GameObject.Destroy(GameObject);
+
+    /// <summary>Throws <paramref name="crystalsNumber"/> crystals, one after another, to even angles around the chest.</summary>
+    public async Task GenerateCrystals(int crystalsNumber)
+    {
+        if (crystalsNumber <= 0)
+        {
+            return;
+        }
+
+        var center = Transform.Position;
+        var step = 360f / crystalsNumber;
+        for (var i = 0; i < crystalsNumber; i++)
+        {
+            var angle = i * step * MathUtil.Deg2Rad;
+            var target = center + new Vector3(MathF.Cos(angle) * _crystalsDistanceFromChest, LootHeight, MathF.Sin(angle) * _crystalsDistanceFromChest);
+            var crystal = await CreateCrystal(center);
+            if (crystal == null)
+            {
+                continue;
+            }
+
+            crystal.Transform.LocalScale = Vector3.Zero;
+            crystal.Transform.TweenScale(1f, JumpDuration).WithEase(Ease.OutBack);
+            crystal.Transform.TweenJump(target, JumpPower, 1, JumpDuration).WithEase(Ease.OutCubic).OnComplete(crystal.StartAnimations);
+        }
+    }
+
+    /// <summary>A crystal held still at <paramref name="position"/>; null when its template cannot be made.</summary>
+    public async Task<Crystal?> CreateCrystal(Vector3 position)
+    {
+        Prepare();
+        var created = await _crystalsFactory!.CreatePart(nameof(PickupItemsProducer.ItemTypes.Crystal), null);
+        var crystal = created?.GameObject.GetComponent<Crystal>();
+        if (crystal == null)
+        {
+            if (created != null)
+            {
+                Log.Error("[Chest] The \"Crystal\" template has no Crystal on it");
+                GameObject.Destroy(created.GameObject);
+            }
+
+            return null;
+        }
+
+        crystal.Hold();
+        crystal.StopAnimation();
+        crystal.Transform.Position = position;
+        return crystal;
+    }
+
+    protected override void OnDestroy() => PickupItemsProducer.RaiseItemDestroying(PickupItemsProducer.ItemTypes.Chest, GameObject);
+
+    private void Prepare()
+    {
+        _animator ??= GetComponent<Animator>();
+        _collider ??= GetComponent<SphereCollider>();
+        _crystalsFactory ??= new ObjectFactory();
+    }
 }

@@ -9,6 +9,9 @@ public class EngineParticleFX : Particle
 {
     public ParticleSystem? _particle;
 
+    // Found once: an effect's systems never change, and spawning must not allocate.
+    private ParticleSystem[]? _systems;
+
     public override float Duration => System.Duration;
 
     public override bool PlayOnAwake
@@ -20,19 +23,23 @@ public class EngineParticleFX : Particle
     private ParticleSystem System => _particle ??= GetComponentInChildren<ParticleSystem>(true)
         ?? throw new InvalidOperationException($"Effect {Name} has no particle system.");
 
+    private ParticleSystem[] Systems => _systems ??= GetComponentsInChildren<ParticleSystem>(true);
+
     public override void Play()
     {
-        foreach (var system in GetComponentsInChildren<ParticleSystem>(true))
+        var systems = Systems;
+        for (var i = 0; i < systems.Length; i++)
         {
-            system.Play();
+            systems[i].Play();
         }
     }
 
     public override void Stop()
     {
-        foreach (var system in GetComponentsInChildren<ParticleSystem>(true))
+        var systems = Systems;
+        for (var i = 0; i < systems.Length; i++)
         {
-            system.Stop();
+            systems[i].Stop();
         }
     }
 

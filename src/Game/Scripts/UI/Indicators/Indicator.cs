@@ -1,31 +1,61 @@
-using System.Numerics;
 using Clankyard.Engine.Core;
+using Clankyard.Engine.Rendering;
+using Clankyard.Engine.Tweens;
 
 /// <summary>
-/// The health bar above a robot. Here the bar is a filled strip whose width follows the health;
-/// the text, the trailing bar and the marks come with the indicators.
+/// The health bar above a robot: the front bar jumps to the health left, a trailing bar follows
+/// it down over half a second, and the text reads "health/total".
 /// </summary>
 public class Indicator : Behaviour
 {
-    /// <summary>The strip that shrinks from the right as health drops.</summary>
-    public Transform? _fill;
+    public const float TrailDuration = 0.5f;
+
+    public WorldText? _healthText;
+
+    /// <summary>Index 0 the front bar, index 1 the trailing bar.</summary>
+    public WorldBar?[] _heathBars = new WorldBar?[2];
 
     public Robot? _robot;
 
-    private float _fraction = 1f;
+    private TweenHandle _trailTweener;
+    private Action<float>? _trailStep;
 
-    public float healthFraction => _fraction;
+    public float frontFill => Bar(0)?.fillAmount ?? 0f;
+    public float trailingFill => Bar(1)?.fillAmount ?? 0f;
+    public string healthText => _healthText?.Text ?? string.Empty;
 
     public void UpdateHealthBar(float health, float totalHealth)
     {
-        _fraction = totalHealth > 0f ? Math.Clamp(health / totalHealth, 0f, 1f) : 0f;
-        if (_fill == null)
+        var fill = totalHealth > 0f ? Math.Clamp(health / totalHealth, 0f, 1f) : 0f;
+        var front = Bar(0);
+        if (front != null)
         {
-            return;
+            front.fillAmount = fill;
         }
 
-        var scale = _fill.LocalScale;
-        _fill.LocalScale = new Vector3(_fraction, scale.Y, scale.Z);
-        _fill.LocalPosition = new Vector3((_fraction - 1f) * 0.5f, _fill.LocalPosition.Y, _fill.LocalPosition.Z);
+        var trailing = Bar(1);
+        if (trailing != null)
+        {
+            _trailTweener.Kill();
+            _trailTweener = Tween.Value(trailing.fillAmount, fill, TrailDuration, _trailStep ??= SetTrail);
+        }
+
+        if (_healthText != null)
+        {
+            _healthText.Text = CachedTexts.Health(health, totalHealth);
+        }
     }
+
+    protected override void OnDestroy() => _trailTweener.Kill();
+
+    private void SetTrail(float fill)
+    {
+        var trailing = Bar(1);
+        if (trailing != null)
+        {
+            trailing.fillAmount = fill;
+        }
+    }
+
+    private WorldBar? Bar(int index) => index < _heathBars.Length ? _heathBars[index] : null;
 }

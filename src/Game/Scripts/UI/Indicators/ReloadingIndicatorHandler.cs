@@ -1,33 +1,52 @@
 using Clankyard.Engine.Core;
+using Clankyard.Engine.Tweens;
 
 /// <summary>
-/// Follows the player's magazine: shots left and the refill. The pips that show it come with the
-/// indicators; this keeps the counts they will read.
+/// Follows the player's magazine on its indicator: a pip per shot left, and the refill bar that
+/// drops a share per shot and runs up to full while the cannon refills.
 /// </summary>
 public class ReloadingIndicatorHandler : Behaviour
 {
     private float _capacity;
     private Cannon? _cannon;
-    private Indicator? _indicator;
+    private PlayerIndicator? _indicator;
+    private TweenHandle _reloadingTweener;
+    private Action<float>? _fillStep;
 
     public int shotsShown { get; private set; }
-    public Indicator? indicator => _indicator;
+    public PlayerIndicator? indicator => _indicator;
 
     public void Initialize(Indicator? indicator, int capacity, Cannon cannon)
     {
-        _indicator = indicator;
-        _capacity = capacity;
+        _indicator = indicator as PlayerIndicator;
+        _capacity = Math.Max(1, capacity);
         _cannon = cannon;
-        shotsShown = capacity;
+        _indicator?.Initialize(capacity);
+        UpdateReloadingBar(capacity);
         cannon.OnShot += HandleShot;
         cannon.OnReload += HandleReload;
         cannon.OnStartReloading += HandleStartReloading;
     }
 
-    public void UpdateReloadingBar(int availableShots) => shotsShown = Math.Clamp(availableShots, 0, (int)_capacity);
+    /// <summary>Pip i shows while i is below the shots available.</summary>
+    public void UpdateReloadingBar(int availableShots)
+    {
+        shotsShown = Math.Clamp(availableShots, 0, (int)_capacity);
+        var pips = _indicator?.reloadingBars;
+        if (pips == null)
+        {
+            return;
+        }
+
+        for (var i = 0; i < pips.Length; i++)
+        {
+            pips[i].SetActive(i < shotsShown);
+        }
+    }
 
     protected override void OnDestroy()
     {
+        _reloadingTweener.Kill();
         if (_cannon == null)
         {
             return;
@@ -38,11 +57,39 @@ public class ReloadingIndicatorHandler : Behaviour
         _cannon.OnStartReloading -= HandleStartReloading;
     }
 
-    private void HandleShot(int shotsLeft) => UpdateReloadingBar(shotsLeft);
+    private void HandleShot(int shotsLeft)
+    {
+        _reloadingTweener.Kill();
+        var bar = _indicator?.reloadingProgressBar;
+        if (bar != null)
+        {
+            bar.fillAmount -= 1f / _capacity;
+        }
+
+        UpdateReloadingBar(shotsLeft);
+    }
 
     private void HandleReload(int availableShots) => UpdateReloadingBar(availableShots);
 
     private void HandleStartReloading(float progress, float duration)
     {
+        var bar = _indicator?.reloadingProgressBar;
+        if (bar == null)
+        {
+            return;
+        }
+
+        _reloadingTweener.Kill();
+        bar.fillAmount = progress;
+        _reloadingTweener = Tween.Value(progress, 1f, duration, _fillStep ??= SetFill).WithEase(Ease.Linear);
+    }
+
+    private void SetFill(float fill)
+    {
+        var bar = _indicator?.reloadingProgressBar;
+        if (bar != null)
+        {
+            bar.fillAmount = fill;
+        }
     }
 }

@@ -14,6 +14,10 @@ public class CurrencyAnalyticsData
 
     public CurrencyTransactionType TransactionType;
 
+    public VirtualCurrencyPaymentData? VirtualCurrencyPaymentData;
+
+    public CurrencyAccrualData? CurrencyAccrualData;
+
     public CurrencyAnalyticsData(string place, string currencyName, int currencyChangeValue, int currencyInitialAmount, CurrencyTransactionType transactionType)
     {
         Place = place;
@@ -21,5 +25,17 @@ public class CurrencyAnalyticsData
         CurrencyChangeValue = currencyChangeValue;
         CurrencyInitialAmount = currencyInitialAmount;
         TransactionType = transactionType;
+    }
+
+    public CurrencyAnalyticsData ForVirtualCurrencyPayment(VirtualCurrencyPaymentData data)
+    {
+        VirtualCurrencyPaymentData = data;
+        return this;
+    }
+
+    public CurrencyAnalyticsData ForCurrencyAccrual(CurrencyAccrualData data)
+    {
+        CurrencyAccrualData = data;
+        return this;
     }
 }

@@ -1,0 +1,8 @@
+namespace Brumo.BrumoToolKit.Runtime;
+
+public interface IInterstial
+{
+    void ShowInterstitial(string placementID);
+
+    bool IsInterAvailable(string placementID);
+}

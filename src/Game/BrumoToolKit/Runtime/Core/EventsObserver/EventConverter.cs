@@ -1,0 +1,5 @@
+namespace Brumo.BrumoToolKit.Runtime;
+
+public class EventConverter
+{
+}

@@ -1,0 +1,6 @@
+namespace Brumo.BrumoToolKit.Runtime;
+
+public enum RateUsEnum
+{
+    RequestNativeShow = 0,
+}

@@ -1,0 +1,6 @@
+namespace Brumo.BrumoToolKit.Runtime;
+
+public interface IReadyCheck
+{
+    bool IsReady { get; }
+}

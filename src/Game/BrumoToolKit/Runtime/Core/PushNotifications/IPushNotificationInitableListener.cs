@@ -1,0 +1,8 @@
+namespace Brumo.BrumoToolKit.Runtime;
+
+public interface IPushNotificationInitableListener
+{
+    void Init();
+
+    void Dispose();
+}

@@ -1,0 +1,6 @@
+namespace Brumo.BrumoToolKit.Runtime;
+
+public interface IPushNotificationService
+{
+    void Init();
+}

@@ -1,0 +1,6 @@
+namespace Brumo.BrumoToolKit.Runtime;
+
+public interface IRemoteConfigValue
+{
+    void SetDefaultValue(string id, object defValue);
+}

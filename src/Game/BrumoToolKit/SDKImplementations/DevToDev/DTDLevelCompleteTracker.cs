@@ -1,0 +1,9 @@
+namespace Brumo.BrumoToolKit.Runtime.DevToDev;
+
+/// <summary>The DevToDev service is not in this build: its tracker takes the event and drops it.</summary>
+public class DTDLevelCompleteTracker : ITracker
+{
+    public void TrackEvent(DesignEvent designEvent)
+    {
+    }
+}

@@ -1,0 +1,8 @@
+namespace Brumo.BrumoToolKit.Runtime.Dummy;
+
+public class DummyRateUs : IRateUs
+{
+    public void ShowRateUS()
+    {
+    }
+}

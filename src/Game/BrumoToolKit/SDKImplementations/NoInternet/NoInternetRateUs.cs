@@ -1,0 +1,8 @@
+namespace Brumo.BrumoToolKit.Runtime.NoInternet;
+
+public class NoInternetRateUs : IRateUs
+{
+    public void ShowRateUS()
+    {
+    }
+}

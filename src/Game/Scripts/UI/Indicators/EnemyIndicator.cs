@@ -1,0 +1,6 @@
+using Clankyard.Engine.Core;
+
+/// <summary>Marks an enemy's indicator.</summary>
+public class EnemyIndicator : Behaviour
+{
+}
