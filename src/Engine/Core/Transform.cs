@@ -268,13 +268,17 @@ public sealed class Transform : Component
     /// <summary>Finds a descendant by name; a path like "Body/Cannon" walks level by level.</summary>
     public Transform? Find(string path)
     {
+        // Walked segment by segment over the path itself: animators look paths up again after every rebind.
         var current = this;
-        foreach (var part in path.Split('/'))
+        var rest = path.AsSpan();
+        while (true)
         {
+            var slash = rest.IndexOf('/');
+            var part = slash < 0 ? rest : rest[..slash];
             Transform? next = null;
             for (var i = 0; i < current.children.Count; i++)
             {
-                if (current.children[i].Name == part)
+                if (part.SequenceEqual(current.children[i].Name))
                 {
                     next = current.children[i];
                     break;
@@ -287,9 +291,13 @@ public sealed class Transform : Component
             }
 
             current = next;
-        }
+            if (slash < 0)
+            {
+                return current;
+            }
 
-        return current;
+            rest = rest[(slash + 1)..];
+        }
     }
 
     /// <summary>Finds a descendant with this name at any depth, depth first.</summary>

@@ -85,6 +85,45 @@ public class FXManager : PoolSystem<Particle>
         PlayFX(fx, fxEnum, null);
     }
 
+    /// <summary>
+    /// Tops the scene's pool of an effect up to <paramref name="count"/> idle copies, so that many
+    /// overlapping spawns make no new objects mid-play. Quiet when the scene has no manager.
+    /// </summary>
+    public static void Reserve(FxEnum fxEnum, int count)
+    {
+        var manager = _instance;
+        var rows = manager?._fxSettings?.fxDatas;
+        var row = (int)fxEnum - 1;
+        if (manager == null || !manager.IsAlive || rows == null || row < 0 || row >= rows.Length || rows[row].prefab == null)
+        {
+            return;
+        }
+
+        var key = KeyOf(fxEnum);
+        var prefab = manager.PrefabOf(fxEnum);
+        for (var n = manager.CountInPool(key) + manager.CountPlaying(fxEnum); n < count; n++)
+        {
+            var instance = manager.CreateInstance(prefab);
+            instance.PlayOnAwake = false;
+            instance.Stop();
+            manager.ReturnInstanceToPool(key, instance);
+        }
+    }
+
+    private int CountPlaying(FxEnum fxEnum)
+    {
+        var count = 0;
+        for (var i = 0; i < _playing.Count; i++)
+        {
+            if (_playing[i].Id == fxEnum)
+            {
+                count++;
+            }
+        }
+
+        return count;
+    }
+
     protected override void Awake()
     {
         if (_instance != null && _instance.IsAlive && _instance != this)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using BrumoGames.Helpers.FxManagment;
 using BrumoGames.Services.StateMachine;
 using Clankyard.Engine;
 using Clankyard.Engine.Core;
@@ -195,6 +196,8 @@ public class RobotsManager : Behaviour
             }
         }
 
+        // Every robot can go down at once: one blast each, made now rather than mid-fight.
+        FXManager.Reserve(FxEnum.NukeArena, _robotsList.Count);
         RaiseRobotsCreated(_robotsList);
         EndLoading();
     }
