@@ -722,6 +722,34 @@ public sealed class Animator : Behaviour
         output = new Pose(bindings);
         current = new Pose(bindings);
         previous = new Pose(bindings);
+        Prewarm();
+    }
+
+    // Every clip's transforms and event methods are found on the first run, mostly while the scene
+    // loads, rather than the first time a state plays mid-game.
+    private void Prewarm()
+    {
+        var definition = Controller;
+        for (var li = 0; li < definition.Layers.Count; li++)
+        {
+            var states = definition.Layers[li].States;
+            for (var si = 0; si < states.Count; si++)
+            {
+                var clip = states[si].Clip;
+                if (clip == null)
+                {
+                    continue;
+                }
+
+                for (var ei = 0; ei < clip.Events.Count; ei++)
+                {
+                    Receivers(clip.Events[ei].FunctionName);
+                }
+
+                // Into the scratch pose: finds the paths, writes nothing to the transforms.
+                Sample(states[si], 0f, previous!);
+            }
+        }
     }
 
     private static float Normalized(AnimatorState? state, float time, int loops)

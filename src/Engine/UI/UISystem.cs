@@ -14,8 +14,9 @@ namespace Clankyard.Engine.UI;
 public sealed class UISystem : IWorldFacility
 {
     private readonly List<Canvas> canvases = new();
-    private readonly List<UIHit> hits = new();
-    private readonly List<UIDrawItem> draws = new();
+    // Sized for a busy battle screen up front, so the lists do not grow mid-fight.
+    private readonly List<UIHit> hits = new(256);
+    private readonly List<UIDrawItem> draws = new(1024);
     private readonly PointerEventData eventData = new();
     private World world = null!;
     private int pass;

@@ -23,11 +23,18 @@ public class Chest : Behaviour
     protected SphereCollider? _collider;
     protected ObjectFactory? _crystalsFactory;
 
+    // The loot is made while the arena loads and waits switched off, so opening a chest mid-fight makes nothing.
+    private readonly List<Crystal> _loot = new();
+
     public bool isClosed => _isClosed;
 
     public bool isOpened => !_isClosed;
 
-    protected override void Start() => Prepare();
+    protected override void Start()
+    {
+        Prepare();
+        MakeLoot(_maxNumberOfCrystals).Forget("making a chest's crystals");
+    }
 
     /// <summary>A shot hit the chest: it opens, once.</summary>
     public virtual void Open()
@@ -68,7 +75,7 @@ public class Chest : Behaviour
         {
             var angle = i * step * MathUtil.Deg2Rad;
             var target = center + new Vector3(MathF.Cos(angle) * _crystalsDistanceFromChest, LootHeight, MathF.Sin(angle) * _crystalsDistanceFromChest);
-            var crystal = await CreateCrystal(center);
+            var crystal = TakeLoot(center) ?? await CreateCrystal(center);
             if (crystal == null)
             {
                 continue;
@@ -103,7 +110,62 @@ public class Chest : Behaviour
         return crystal;
     }
 
-    protected override void OnDestroy() => PickupItemsProducer.RaiseItemDestroying(PickupItemsProducer.ItemTypes.Chest, GameObject);
+    protected override void OnDestroy()
+    {
+        // Loot never thrown goes with its chest.
+        for (var i = 0; i < _loot.Count; i++)
+        {
+            if (_loot[i].IsAlive)
+            {
+                GameObject.Destroy(_loot[i].GameObject);
+            }
+        }
+
+        _loot.Clear();
+        PickupItemsProducer.RaiseItemDestroying(PickupItemsProducer.ItemTypes.Chest, GameObject);
+    }
+
+    private async Task MakeLoot(int count)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            var crystal = await CreateCrystal(Transform.Position);
+            if (crystal == null)
+            {
+                return;
+            }
+
+            if (IsDestroyed || !_isClosed)
+            {
+                GameObject.Destroy(crystal.GameObject);
+                return;
+            }
+
+            crystal.GameObject.SetActive(false);
+            _loot.Add(crystal);
+        }
+    }
+
+    private Crystal? TakeLoot(Vector3 position)
+    {
+        while (_loot.Count > 0)
+        {
+            var crystal = _loot[^1];
+            _loot.RemoveAt(_loot.Count - 1);
+            if (!crystal.IsAlive)
+            {
+                continue;
+            }
+
+            crystal.GameObject.SetActive(true);
+            crystal.Hold();
+            crystal.StopAnimation();
+            crystal.Transform.Position = position;
+            return crystal;
+        }
+
+        return null;
+    }
 
     private void Prepare()
     {

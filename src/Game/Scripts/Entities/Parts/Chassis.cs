@@ -39,6 +39,12 @@ public class Chassis : RobotPart
         }
 
         _animator ??= GetComponent<Animator>();
+
+        // Made with the robot, not at its first death in the fight.
+        if (_pieceTweens.Length != _destroyableObjects.Length * 3)
+        {
+            _pieceTweens = new TweenHandle[_destroyableObjects.Length * 3];
+        }
     }
 
     public void DisableFootFX() => _triggerFX?.Deactivate();
