@@ -22,9 +22,12 @@ public static class MatchBenchFrames
         var battles = new List<double>();
         var results = new List<double>();
         var result = new Tally("result screen frames");
+        var wholeCpu = new List<double>();
+        var battleCpu = new List<double>();
         for (var m = 0; m < matches; m++)
         {
             var started = Stopwatch.GetTimestamp();
+            var startedCpu = ThreadClock.Seconds();
             using var world = new World(new WorldOptions());
             var loadStart = Stopwatch.GetTimestamp();
             MatchBench.StartBattle(world);
@@ -36,6 +39,7 @@ public static class MatchBenchFrames
             RobotsManager.OnRequestingRevival += _ => revivals++;
             var frame = 0;
             var battleStart = Stopwatch.GetTimestamp();
+            var battleStartCpu = ThreadClock.Seconds();
             while (!ended)
             {
                 var health = 0f;
@@ -68,6 +72,7 @@ public static class MatchBenchFrames
             }
 
             battles.Add(Stopwatch.GetElapsedTime(battleStart).TotalMilliseconds);
+            battleCpu.Add((ThreadClock.Seconds() - battleStartCpu) * 1000.0);
             var resultStart = Stopwatch.GetTimestamp();
             for (var f = 0; f < MatchBench.ResultFrames; f++)
             {
@@ -78,9 +83,12 @@ public static class MatchBenchFrames
 
             results.Add(Stopwatch.GetElapsedTime(resultStart).TotalMilliseconds);
             whole.Add(Stopwatch.GetElapsedTime(started).TotalMilliseconds);
+            wholeCpu.Add((ThreadClock.Seconds() - startedCpu) * 1000.0);
         }
 
         Console.WriteLine($"{matches} matches of {MatchBench.Arena}, medians: {Median(whole):F1} ms a match, {Median(loads):F1} ms from loading to the battle switch, {Median(battles):F1} ms of battle, {Median(results):F1} ms of result screen");
+        // The main thread's own CPU time: steadier than wall time on a shared machine.
+        Console.WriteLine($"main thread CPU, medians: {Median(wholeCpu):F1} ms a match, {Median(battleCpu):F1} ms of battle");
         Console.WriteLine($"steady battle frames after {WarmUpSeconds:F0} s:");
         quiet.Print();
         hits.Print();

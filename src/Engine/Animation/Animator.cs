@@ -608,6 +608,15 @@ public sealed class Animator : Behaviour
     private void WritePose()
     {
         var out0 = output!;
+
+        // One layer and no cross-fade, the usual case: the clip samples straight into the output.
+        if (layers.Length == 1 && layers[0].State != null && layers[0].From == null)
+        {
+            Sample(layers[0].State!, layers[0].Time, out0);
+            bindings!.Apply(out0);
+            return;
+        }
+
         out0.Reset();
         for (var li = 0; li < layers.Length; li++)
         {

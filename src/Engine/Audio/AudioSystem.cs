@@ -13,6 +13,9 @@ public sealed class AudioSystem : IWorldFacility, IDisposable
 
     public IAudioDevice Device { get; private set; } = new SilentAudioDevice();
 
+    // The clips are fixed samples made in code: made once per process and shared by every world.
+    private static readonly Lazy<SoundBank> SharedSounds = new(static () => new SoundBank());
+
     public SoundBank Sounds { get; private set; } = null!;
 
     public float MasterVolume
@@ -28,7 +31,7 @@ public sealed class AudioSystem : IWorldFacility, IDisposable
     public void Attach(World owner)
     {
         world = owner;
-        Sounds = new SoundBank();
+        Sounds = SharedSounds.Value;
         owner.Loop.AddSystem(FramePhase.EndOfFrame, 0, Tick);
     }
 

@@ -1,3 +1,4 @@
+using Clankyard.Engine.UI;
 using Clankyard.Engine.Scenes;
 
 namespace Clankyard.Engine.Core;
@@ -78,6 +79,7 @@ public sealed class GameObject
 
         component.AttachTo(this);
         components.Add(component);
+        NoteUiComponent(component);
         if (component is Behaviour behaviour && activeInHierarchy)
         {
             World.Objects.OnBehaviourAdded(behaviour);
@@ -278,7 +280,46 @@ public sealed class GameObject
         }
     }
 
-    internal void RemoveComponent(Component component) => components.Remove(component);
+    internal void RemoveComponent(Component component)
+    {
+        components.Remove(component);
+        if (component == uiRect)
+        {
+            uiRect = null;
+            for (var i = 0; i < components.Count; i++)
+            {
+                NoteUiComponent(components[i]);
+            }
+        }
+    }
+
+    // UI layout asks every node for these each frame: noted as components come, not searched for.
+    private RectTransform? uiRect;
+
+    /// <summary>True once a layout group was added (it may since be gone or off).</summary>
+    internal bool MayHaveLayoutGroup { get; private set; }
+
+    /// <summary>True once a scroll rect was added (it may since be gone or off).</summary>
+    internal bool MayHaveScrollRect { get; private set; }
+
+    /// <summary>The object's rect transform, as <see cref="GetComponent{T}"/> finds it.</summary>
+    internal RectTransform? UiRect => uiRect == null ? null : !uiRect.IsDestroyed ? uiRect : GetComponent<RectTransform>();
+
+    private void NoteUiComponent(Component component)
+    {
+        switch (component)
+        {
+            case RectTransform rect:
+                uiRect ??= rect;
+                break;
+            case LayoutGroup:
+                MayHaveLayoutGroup = true;
+                break;
+            case ScrollRect:
+                MayHaveScrollRect = true;
+                break;
+        }
+    }
 
     private void CollectComponents<T>(List<T> list) where T : class
     {

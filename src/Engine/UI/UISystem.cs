@@ -159,7 +159,7 @@ public sealed class UISystem : IWorldFacility
         node.Canvas = canvas;
         node.LayoutPass = pass;
         var go = node.GameObject;
-        var group = go.GetComponent<LayoutGroup>();
+        var group = go.MayHaveLayoutGroup ? go.GetComponent<LayoutGroup>() : null;
         if (group != null && group.Enabled)
         {
             group.Arrange(node);
@@ -184,7 +184,7 @@ public sealed class UISystem : IWorldFacility
                 continue;
             }
 
-            var rect = child.GetComponent<RectTransform>();
+            var rect = child.UiRect;
             if (rect == null)
             {
                 continue;
@@ -194,7 +194,7 @@ public sealed class UISystem : IWorldFacility
             LayoutNode(rect, canvas);
         }
 
-        var scroll = go.GetComponent<ScrollRect>();
+        var scroll = go.MayHaveScrollRect ? go.GetComponent<ScrollRect>() : null;
         if (scroll != null && scroll.Enabled && scroll.Content != null && scroll.Content.Transform.Parent != null && scroll.Constrain())
         {
             var content = scroll.Content;
@@ -287,7 +287,7 @@ public sealed class UISystem : IWorldFacility
                 continue;
             }
 
-            var rect = child.GetComponent<RectTransform>();
+            var rect = child.UiRect;
             if (rect != null && rect.LayoutPass == pass)
             {
                 Emit(rect, canvas, context);
