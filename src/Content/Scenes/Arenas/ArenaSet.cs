@@ -37,6 +37,7 @@ public static class ArenaSet
         camera.Transform.Rotation = MathUtil.FromEulerDegrees(CameraRotation);
         // The sun shines from behind the camera's shoulder, so the floor never throws its glare back at the view.
         var sun = SceneLight.Sun(look.SunIntensity);
+        sun.Ambient = look.Ambient;
         sun.Transform.Rotation = MathUtil.LookRotation(new Vector3(-0.45f, -1f, 0.55f), Vector3.UnitY);
         RenderSettings.FogColor = look.Haze;
         RenderSettings.FogDensity = look.HazeDensity;
@@ -178,30 +179,8 @@ public static class ArenaSet
         Joystick(canvas.RectTransform);
     }
 
-    /// <summary>The joystick drawn where the finger goes down: a ring with a knob that follows the drag.</summary>
-    public static Touchpad Joystick(RectTransform parent)
-    {
-        var root = RectTransform.Create("Touchpad", parent);
-        root.Place(new Vector2(0.5f, 0.5f), new Vector2(300, 300));
-        root.GameObject.AddComponent<CanvasGroup>();
-
-        var ring = LoadingLook.Image(root, "Ring", Color.FromHex("#1B2340").WithAlpha(0.3f), 150);
-        ring.RectTransform.Stretch();
-        ring.BorderWidth = 10;
-        ring.BorderColor = RobotTemplates.PlayerTeam.WithAlpha(0.9f);
-        ring.RaycastTarget = false;
-
-        var knob = LoadingLook.Image(root, "Knob", Color.White, 70, edge: 10);
-        knob.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(140, 140));
-        knob.BorderWidth = 6;
-        knob.BorderColor = Color.FromHex("#2EE6FF");
-        knob.Gloss = 0.6f;
-        knob.RaycastTarget = false;
-
-        var touchpad = root.GameObject.AddComponent<Touchpad>();
-        touchpad._touchpad = knob.RectTransform;
-        return touchpad;
-    }
+    /// <summary>The joystick drawn where the finger goes down, with a knob that follows the drag.</summary>
+    public static Touchpad Joystick(RectTransform parent) => ArenaJoystick.Build(parent);
 
     /// <summary>A point on the floor at <paramref name="radius"/> from the centre, <paramref name="bearing"/> degrees clockwise from north.</summary>
     public static Vector3 OnRing(float radius, float bearing)
