@@ -1,5 +1,4 @@
 using System.Numerics;
-using Clankyard.Content.BattleUI;
 using Clankyard.Content.Models;
 using Clankyard.Engine.Rendering;
 using Clankyard.Engine.UI;
@@ -56,7 +55,7 @@ public static class ArenaJoystick
     {
         var r = Vector2.Distance(new Vector2(u, v), new Vector2(0.5f)) * 2f;
         var edge = Math.Clamp((1f - r) * 128f, 0f, 1f);
-        var fill = HudKit.Navy.WithAlpha(0.22f + (0.16f * r * r));
+        var fill = UIKit.Navy.WithAlpha(0.22f + (0.16f * r * r));
         var rim = Glow(r, 0.91f, 0.08f) * 0.95f;
         var guide = Glow(r, 0.5f, 0.03f) * 0.3f;
         var light = MathF.Max(rim, guide);
@@ -82,7 +81,7 @@ public static class ArenaJoystick
     {
         var r = Vector2.Distance(new Vector2(u, v), new Vector2(0.5f)) * 2f;
         var a = Math.Clamp(1f - r, 0f, 1f);
-        return HudKit.Navy.WithAlpha(a * 0.7f);
+        return UIKit.Navy.WithAlpha(a * 0.7f);
     }
 
     /// <summary>1 on a ring of radius <paramref name="at"/>, falling smoothly to 0 at <paramref name="width"/> either side.</summary>
