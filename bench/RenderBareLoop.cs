@@ -1,205 +1,201 @@
 using System.Numerics;
-using System.Text;
 using Clankyard.Engine.Backend;
-using Clankyard.Engine.Rendering;
 using Raylib_cs;
 using RColor = Raylib_cs.Color;
 using RMaterial = Raylib_cs.Material;
-using RMesh = Raylib_cs.Mesh;
 
 namespace Clankyard.Bench;
 
 /// <summary>
-/// The same picture drawn straight with Raylib, no engine in between: one DrawMesh per part with
-/// a lit shader, 200 particle quads, and the UI's rounded rects and outlined texts at fixed
-/// places. The yardstick for the engine's frame cost.
+/// A captured frame drawn straight with Raylib, no engine in between, as a careful hand-written
+/// program would: one instanced call per mesh and material, the same lit shader with its uniforms
+/// set only when they change, the same font, textures and render target, immediate-mode quads
+/// and text runs from ready arrays. The yardstick for the engine's drawing.
 /// </summary>
-internal sealed unsafe class RenderBareLoop : IDisposable
+internal sealed unsafe class RenderBareLoop
 {
-    private const string Vertex = """
-        #version 330
-        in vec3 vertexPosition;
-        in vec2 vertexTexCoord;
-        in vec3 vertexNormal;
-        uniform mat4 mvp;
-        uniform mat4 matModel;
-        out vec3 fragPosition;
-        out vec2 fragTexCoord;
-        out vec3 fragNormal;
-        void main()
-        {
-            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
-            fragTexCoord = vertexTexCoord;
-            fragNormal = normalize(transpose(inverse(mat3(matModel))) * vertexNormal);
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
-        }
-        """;
-
-    private readonly List<(RMesh Mesh, RColor Color, Matrix4x4 World)> parts = new();
-    private readonly Vector3[] particles = new Vector3[RenderBenchScene.ParticleCount];
-    private readonly byte[][] labels = new byte[RenderBenchScene.Labels][];
-    private readonly byte[] go = Encoding.UTF8.GetBytes("GO\0");
-    private RenderTexture2D target;
-    private Shader shader;
+    private readonly CapturedDraw[] draws;
+    private readonly Matrix4x4[][] transforms;
+    private readonly CapturedVertex[] vertices;
+    private readonly int[] codepoints;
+    private readonly DrawCapture capture;
     private RMaterial material;
-    private Texture2D dot;
-    private Font font;
 
-    public void Open()
+    public RenderBareLoop(DrawCapture capture)
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(GameWindow.StartWidth, GameWindow.StartHeight, "bare");
-        Raylib.SetTargetFPS(0);
-        target = Raylib.LoadRenderTexture(GameWindow.StartWidth * 2, GameWindow.StartHeight * 2);
-        // The engine's own fragment shader, so both sides pay the same per pixel.
-        shader = Raylib.LoadShaderFromMemory(Vertex, LitShaderSource.Fragment);
-        material = Raylib.LoadMaterialDefault();
-        material.Shader = shader;
-        var light = Vector3.Normalize(new Vector3(0.45f, -1f, -0.55f));
-        Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, "lightDirection"), light, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, "lightColor"), new Vector3(1f, 0.95f, 0.86f), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, "ambientColor"), new Vector3(0.43f, 0.5f, 0.66f), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, "viewPosition"), new Vector3(0, 7, 13), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, "fogColor"), new Vector3(0.85f, 0.95f, 1f), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, "fogDensity"), 0.012f, ShaderUniformDataType.Float);
-        var uploaded = new Dictionary<Clankyard.Engine.Rendering.Mesh, RMesh>();
-        foreach (var (mesh, color, world) in RenderBenchScene.Parts())
+        this.capture = capture;
+        draws = capture.Draws.ToArray();
+        vertices = capture.Vertices.ToArray();
+        codepoints = capture.Codepoints.Count > 0 ? capture.Codepoints.ToArray() : [0];
+        transforms = new Matrix4x4[draws.Length][];
+        for (var i = 0; i < draws.Length; i++)
         {
-            if (!uploaded.TryGetValue(mesh, out var m))
+            if (draws[i].Kind == CapturedKind.Meshes)
             {
-                m = Clankyard.Engine.Backend.RaylibResources.Upload(mesh);
-                uploaded[mesh] = m;
+                transforms[i] = capture.Transforms.GetRange(draws[i].Start, draws[i].Count).ToArray();
             }
-
-            var c = RenderBenchScene.Palette[color];
-            parts.Add((m, new RColor((byte)(c.R * 255), (byte)(c.G * 255), (byte)(c.B * 255), (byte)255), Matrix4x4.Transpose(world)));
         }
 
-        var random = new Random(3);
-        for (var i = 0; i < particles.Length; i++)
-        {
-            particles[i] = new Vector3(random.NextSingle() * 8 - 4, random.NextSingle() * 4, random.NextSingle() * 8 - 4);
-        }
-
-        var soft = TextureKit.SoftDot();
-        fixed (byte* pixels = soft.Pixels)
-        {
-            dot = Raylib.LoadTextureFromImage(new Image { Data = pixels, Width = soft.Width, Height = soft.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
-        }
-
-        for (var i = 0; i < labels.Length; i++)
-        {
-            labels[i] = Encoding.UTF8.GetBytes(RenderBenchScene.LabelText(i) + "\0");
-        }
-
-        var path = FontLocator.Find();
-        font = path != null ? Raylib.LoadFontEx(path, 128, null, 0) : Raylib.GetFontDefault();
+        material = Raylib.LoadMaterialDefault();
+        material.Shader = capture.Shader;
     }
 
-    public void Frame()
+    /// <param name="costs">If given, each step's main-thread CPU seconds are added to it by step kind, the present last.</param>
+    public void Frame(double[]? costs = null)
     {
-        var w = target.Texture.Width;
-        var h = target.Texture.Height;
+        var target = capture.Target;
+        var shader = capture.Shader;
+        var font = capture.Font;
+        var emission = new Vector3(float.NaN);
+        var unlit = float.NaN;
         Raylib.BeginTextureMode(target);
-        Raylib.ClearBackground(new RColor(30, 34, 48, 255));
-        Raylib.DrawRectangleGradientV(0, 0, w, h, new RColor(95, 184, 240, 255), new RColor(216, 241, 255, 255));
-        var camera = new Camera3D(new Vector3(0, 7, 13), new Vector3(0, 0.5f, 0), Vector3.UnitY, 45f, CameraProjection.Perspective);
-        Raylib.BeginMode3D(camera);
-        Rlgl.DisableBackfaceCulling();
-        for (var i = 0; i < parts.Count; i++)
+        fixed (int* text = codepoints)
         {
-            var (mesh, color, world) = parts[i];
-            material.Maps[(int)MaterialMapIndex.Albedo].Color = color;
-            Raylib.DrawMesh(mesh, material, world);
-        }
-
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableDepthMask();
-        Rlgl.SetTexture(dot.Id);
-        Rlgl.Begin((int)DrawMode.Quads);
-        var time = (float)Raylib.GetTime();
-        for (var i = 0; i < particles.Length; i++)
-        {
-            var p = particles[i] + new Vector3(0, MathF.Sin(time + i) * 0.01f, 0);
-            particles[i] = p;
-            Rlgl.Color4ub(255, 240, 180, 200);
-            Rlgl.TexCoord2f(0, 1);
-            Rlgl.Vertex3f(p.X - 0.1f, p.Y - 0.1f, p.Z);
-            Rlgl.TexCoord2f(1, 1);
-            Rlgl.Vertex3f(p.X + 0.1f, p.Y - 0.1f, p.Z);
-            Rlgl.TexCoord2f(1, 0);
-            Rlgl.Vertex3f(p.X + 0.1f, p.Y + 0.1f, p.Z);
-            Rlgl.TexCoord2f(0, 0);
-            Rlgl.Vertex3f(p.X - 0.1f, p.Y + 0.1f, p.Z);
-        }
-
-        Rlgl.End();
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.SetTexture(0);
-        Rlgl.EnableDepthMask();
-        Rlgl.EnableBackfaceCulling();
-        Raylib.EndMode3D();
-
-        var k = w / 1080f;
-        for (var i = 0; i < RenderBenchScene.Panels; i++)
-        {
-            var c = RenderBenchScene.Palette[i % RenderBenchScene.Palette.Length];
-            var rect = Rect(RenderBenchScene.PanelPosition(i), new Vector2(240, 120), k, h);
-            Raylib.DrawRectangleRounded(rect, 0.5f, 12, new RColor((byte)(c.R * 170), (byte)(c.G * 160), (byte)(c.B * 180), (byte)255));
-            rect.Height -= 10 * k;
-            Raylib.DrawRectangleRounded(rect, 0.5f, 12, new RColor((byte)(c.R * 255), (byte)(c.G * 255), (byte)(c.B * 255), (byte)255));
-        }
-
-        fixed (byte* text = go)
-        {
-            for (var i = 0; i < RenderBenchScene.Buttons; i++)
+            for (var i = 0; i < draws.Length; i++)
             {
-                var rect = Rect(RenderBenchScene.ButtonPosition(i), new Vector2(200, 120), k, h);
-                Raylib.DrawRectangleRounded(rect, 0.66f, 12, new RColor(76, 217, 100, 255));
-                Outlined((sbyte*)text, new Vector2(rect.X + rect.Width / 2 - 36 * k, rect.Y + 30 * k), 56 * k, 5 * k);
+                ref readonly var d = ref draws[i];
+                var started = costs != null ? ThreadClock.Seconds() : 0;
+                switch (d.Kind)
+                {
+                    case CapturedKind.Clear:
+                        Raylib.ClearBackground(d.Color);
+                        break;
+                    case CapturedKind.Gradient:
+                        Raylib.DrawRectangleGradientV((int)d.Rect.X, (int)d.Rect.Y, (int)d.Rect.Width, (int)d.Rect.Height, d.Color, d.Color2);
+                        break;
+                    case CapturedKind.Rect:
+                        Raylib.DrawRectangleRec(d.Rect, d.Color);
+                        break;
+                    case CapturedKind.Begin3D:
+                        Raylib.BeginMode3D(d.Camera);
+                        Rlgl.SetMatrixProjection(d.Projection);
+                        Rlgl.SetMatrixModelView(d.View);
+                        Rlgl.DisableBackfaceCulling();
+                        break;
+                    case CapturedKind.Lights:
+                        Raylib.SetShaderValue(shader, capture.LightDirection, d.A, ShaderUniformDataType.Vec3);
+                        Raylib.SetShaderValue(shader, capture.LightColor, d.B, ShaderUniformDataType.Vec3);
+                        Raylib.SetShaderValue(shader, capture.Ambient, d.C, ShaderUniformDataType.Vec3);
+                        Raylib.SetShaderValue(shader, capture.View, d.D, ShaderUniformDataType.Vec3);
+                        Raylib.SetShaderValue(shader, capture.Fog, d.E, ShaderUniformDataType.Vec3);
+                        Raylib.SetShaderValue(shader, capture.FogDensity, d.Values.X, ShaderUniformDataType.Float);
+                        break;
+                    case CapturedKind.Meshes:
+                        var map = &material.Maps[(int)MaterialMapIndex.Albedo];
+                        map->Color = d.Color;
+                        map->Texture = d.Texture;
+                        if (d.A != emission)
+                        {
+                            emission = d.A;
+                            Raylib.SetShaderValue(shader, capture.Emission, emission, ShaderUniformDataType.Vec3);
+                        }
+
+                        if (d.Values.X != unlit)
+                        {
+                            unlit = d.Values.X;
+                            Raylib.SetShaderValue(shader, capture.Unlit, unlit, ShaderUniformDataType.Float);
+                        }
+
+                        Raylib.DrawMeshInstanced(d.Mesh, material, transforms[i], d.Count);
+                        break;
+                    case CapturedKind.Flush:
+                        Rlgl.DrawRenderBatchActive();
+                        Rlgl.SetTexture(0);
+                        break;
+                    case CapturedKind.DepthMask:
+                        Rlgl.DisableDepthMask();
+                        break;
+                    case CapturedKind.Blend:
+                        if (d.Values.X > 0)
+                        {
+                            Raylib.BeginBlendMode(BlendMode.Additive);
+                        }
+                        else
+                        {
+                            Raylib.EndBlendMode();
+                        }
+
+                        break;
+                    case CapturedKind.Quads:
+                        Quads(d);
+                        break;
+                    case CapturedKind.End3D:
+                        Rlgl.EnableDepthMask();
+                        Rlgl.EnableBackfaceCulling();
+                        Raylib.EndMode3D();
+                        break;
+                    case CapturedKind.Rounded:
+                        Raylib.DrawRectangleRounded(d.Rect, d.Values.X, (int)d.Values.Y, d.Color);
+                        break;
+                    case CapturedKind.RoundedLines:
+                        Raylib.DrawRectangleRoundedLinesEx(d.Rect, d.Values.X, 0, d.Values.Z, d.Color);
+                        break;
+                    case CapturedKind.Sprite:
+                        Raylib.DrawTexturePro(d.Texture, d.Source, d.Rect, Vector2.Zero, 0f, d.Color);
+                        break;
+                    case CapturedKind.Text:
+                        Raylib.DrawTextCodepoints(font, text + d.Start, d.Count, new Vector2(d.A.X, d.A.Y), d.Values.X, d.Values.Y, d.Color);
+                        break;
+                    case CapturedKind.Scissor:
+                        Raylib.BeginScissorMode((int)d.Rect.X, (int)d.Rect.Y, (int)d.Rect.Width, (int)d.Rect.Height);
+                        break;
+                    case CapturedKind.EndScissor:
+                        Raylib.EndScissorMode();
+                        break;
+                }
+
+                if (costs != null)
+                {
+                    costs[(int)d.Kind] += ThreadClock.Seconds() - started;
+                }
             }
         }
 
-        for (var i = 0; i < labels.Length; i++)
-        {
-            fixed (byte* text = labels[i])
-            {
-                var rect = Rect(RenderBenchScene.LabelPosition(i), new Vector2(240, 80), k, h);
-                Outlined((sbyte*)text, new Vector2(rect.X + 10 * k, rect.Y + 12 * k), 48 * k, 4 * k);
-            }
-        }
-
+        var presenting = costs != null ? ThreadClock.Seconds() : 0;
         Raylib.EndTextureMode();
         Raylib.BeginDrawing();
         Raylib.ClearBackground(new RColor(12, 14, 22, 255));
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableColorBlend();
-        Raylib.DrawTexturePro(target.Texture, new Rectangle(0, 0, w, -h), new Rectangle(0, 0, GameWindow.StartWidth, GameWindow.StartHeight), Vector2.Zero, 0, RColor.White);
+        Raylib.DrawTexturePro(target.Texture, new Rectangle(0, 0, target.Texture.Width, -target.Texture.Height), capture.Viewport, Vector2.Zero, 0, RColor.White);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
         Raylib.EndDrawing();
-    }
-
-    public void Dispose()
-    {
-        Raylib.UnloadRenderTexture(target);
-        Raylib.UnloadTexture(dot);
-        Raylib.UnloadShader(shader);
-        Raylib.CloseWindow();
-    }
-
-    private void Outlined(sbyte* text, Vector2 at, float size, float outline)
-    {
-        for (var i = 0; i < 8; i++)
+        if (costs != null)
         {
-            var a = i * MathF.Tau / 8;
-            Raylib.DrawTextEx(font, text, at + new Vector2(MathF.Cos(a), MathF.Sin(a)) * outline, size, size * 0.01f, new RColor(27, 35, 64, 255));
+            costs[^1] += ThreadClock.Seconds() - presenting;
+        }
+    }
+
+    private void Quads(in CapturedDraw d)
+    {
+        Rlgl.Begin((int)DrawMode.Quads);
+        Rlgl.SetTexture(d.Texture.Id);
+        var flat = d.Values.X > 0;
+        var color = new RColor(0, 0, 0, 0);
+        var first = true;
+        var end = d.Start + d.Count;
+        for (var k = d.Start; k < end; k++)
+        {
+            ref readonly var v = ref vertices[k];
+            if (first || v.Color.R != color.R || v.Color.G != color.G || v.Color.B != color.B || v.Color.A != color.A)
+            {
+                color = v.Color;
+                first = false;
+                Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+            }
+
+            Rlgl.TexCoord2f(v.Uv.X, v.Uv.Y);
+            if (flat)
+            {
+                Rlgl.Vertex2f(v.Position.X, v.Position.Y);
+            }
+            else
+            {
+                Rlgl.Vertex3f(v.Position.X, v.Position.Y, v.Position.Z);
+            }
         }
 
-        Raylib.DrawTextEx(font, text, at, size, size * 0.01f, RColor.White);
+        Rlgl.End();
     }
-
-    private static Rectangle Rect(Vector2 centre, Vector2 size, float k, int height) =>
-        new((centre.X - size.X / 2) * k, height - (centre.Y + size.Y / 2) * k, size.X * k, size.Y * k);
 }

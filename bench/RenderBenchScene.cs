@@ -1,135 +1,79 @@
-using System.Numerics;
-using Clankyard.Engine.Core;
+using Clankyard.Content;
+using Clankyard.Engine;
+using Clankyard.Engine.Backend;
 using Clankyard.Engine.Rendering;
-using Clankyard.Engine.UI;
-using EColor = Clankyard.Engine.Rendering.Color;
 
 namespace Clankyard.Bench;
 
 /// <summary>
-/// The scene both render benchmarks draw: 8 robots of 20 parts, 200 particles and a UI of 60
-/// elements. The engine side builds it as objects; the bare loop reads the same part list.
+/// The frame both render benchmarks draw: the desert arena mid-fight, eight robots with their
+/// health bars and shots out, as the game shows it in its window.
 /// </summary>
-public static class RenderBenchScene
+internal static class RenderBenchScene
 {
-    public const int Robots = 8;
-    public const int PartsPerRobot = 20;
-    public const int ParticleCount = 200;
-    public const int Panels = 20;
-    public const int Labels = 20;
-    public const int Buttons = 10;
+    public const string Arena = "GameSceneDesert";
 
-    public static readonly EColor[] Palette =
-    [
-        EColor.FromHex("#FF8A1F"), EColor.FromHex("#4A5474"), EColor.FromHex("#2E3450"), EColor.FromHex("#FFF6E5"),
-        EColor.FromHex("#5CF3FF"), EColor.FromHex("#FFC83D"),
-    ];
+    /// <summary>Game seconds from the arena's opening to the captured frame.</summary>
+    public const float FightSeconds = 14f;
 
-    /// <summary>Mesh, colour index and world matrix of every robot part, plus the platform.</summary>
-    public static List<(Mesh Mesh, int Color, Matrix4x4 World)> Parts()
+    /// <summary>Opens the arena in a window and steps it to mid-fight, drawing only the last few frames.</summary>
+    public static (World World, GameWindow Window) Open()
     {
-        Mesh[] meshes = [MeshKit.RoundedBox(0.2f), MeshKit.Cylinder(18), MeshKit.Sphere(), MeshKit.Capsule(), MeshKit.Torus(), MeshKit.Wedge(), MeshKit.Cone(16), MeshKit.Box()];
-        var parts = new List<(Mesh, int, Matrix4x4)>();
-        for (var r = 0; r < Robots; r++)
+        var world = new World(new WorldOptions { Headless = false, Seed = 1 });
+        if (!GameContent.Open(world, Arena))
         {
-            var origin = new Vector3((r % 4 - 1.5f) * 3.2f, 0, (r / 4) * -3.5f + 1.5f);
-            for (var p = 0; p < PartsPerRobot; p++)
+            throw new InvalidOperationException($"no scene named {Arena}");
+        }
+
+        var window = GameWindow.Open(world, "render bench", vsync: false, audio: false);
+
+        // Stepping without drawing: a software rasterizer would spend most of a minute on frames nobody measures.
+        world.Loop.Rendering = false;
+        var frames = (int)(FightSeconds * 60f);
+        for (var i = 0; i < frames; i++)
+        {
+            world.Step(1f / 60f);
+        }
+
+        world.Loop.Rendering = true;
+        for (var i = 0; i < 3; i++)
+        {
+            window.Frame(1f / 60f);
+        }
+
+        return (world, window);
+    }
+
+    /// <summary>What the frame holds, for the report.</summary>
+    public static string Describe(World world, DrawCapture capture)
+    {
+        var registry = world.Get<RenderRegistry>();
+        var robots = world.Objects.FindObjectsOfType<Robot>(false).Length;
+        var shots = world.Objects.FindObjectsOfType<ShotHandler>(false).Length;
+
+        long triangles = 0;
+        int meshes = 0, instances = 0, quads = 0, texts = 0, panels = 0;
+        foreach (var d in capture.Draws)
+        {
+            switch (d.Kind)
             {
-                var mesh = meshes[p % meshes.Length];
-                var local = new Vector3(((p % 5) - 2) * 0.3f, 0.3f + (p / 5) * 0.45f, ((p % 3) - 1) * 0.3f);
-                var world = Matrix4x4.CreateScale(0.5f) * Matrix4x4.CreateRotationY(p * 0.4f) * Matrix4x4.CreateTranslation(origin + local);
-                parts.Add((mesh, p % Palette.Length, world));
+                case CapturedKind.Meshes:
+                    meshes++;
+                    instances += d.Count;
+                    triangles += (long)d.Mesh.TriangleCount * d.Count;
+                    break;
+                case CapturedKind.Quads:
+                    quads += d.Count / 4;
+                    break;
+                case CapturedKind.Text:
+                    texts++;
+                    break;
+                case CapturedKind.Rounded or CapturedKind.Rect or CapturedKind.Sprite or CapturedKind.RoundedLines:
+                    panels++;
+                    break;
             }
         }
 
-        return parts;
+        return $"{robots} robots, {shots} shots out, {registry.Renderers.Count} mesh renderers; drawn: {meshes} instanced draws of {instances} meshes ({triangles} triangles), {quads} effect/UI quads, {panels} UI panels, {texts} text runs, {capture.Draws.Count} steps";
     }
-
-    /// <summary>Builds the scene as engine objects in the current world.</summary>
-    public static void Build()
-    {
-        var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
-        camera.AddComponent<Camera>().FieldOfView = 45f;
-        camera.Transform.Position = new Vector3(0, 7, 13);
-        camera.Transform.LookAt(new Vector3(0, 0.5f, 0));
-        var sun = new GameObject("Sun");
-        sun.AddComponent<DirectionalLight>();
-        sun.Transform.Rotation = MathUtil.LookRotation(new Vector3(0.45f, -1f, -0.55f), Vector3.UnitY);
-
-        var materials = new Material[Palette.Length];
-        for (var i = 0; i < materials.Length; i++)
-        {
-            materials[i] = new Material(Palette[i]);
-        }
-
-        var parts = Parts();
-        for (var r = 0; r < Robots; r++)
-        {
-            var robot = new GameObject($"Robot {r}");
-            for (var p = 0; p < PartsPerRobot; p++)
-            {
-                var (mesh, color, world) = parts[r * PartsPerRobot + p];
-                Matrix4x4.Decompose(world, out var scale, out var rotation, out var position);
-                var go = new GameObject($"Part {p}", robot.Transform);
-                go.Transform.LocalPosition = position;
-                go.Transform.LocalRotation = rotation;
-                go.Transform.LocalScale = scale;
-                var renderer = go.AddComponent<MeshRenderer>();
-                renderer.Mesh = mesh;
-                renderer.Material = materials[color];
-            }
-        }
-
-        var fx = new GameObject("Sparks").AddComponent<ParticleSystem>();
-        fx.MaxParticles = ParticleCount;
-        fx.RateOverTime = 400;
-        fx.StartLifetime = new FloatRange(100f, 100f);
-        fx.StartSpeed = new FloatRange(0.05f, 0.2f);
-        fx.StartSize = 0.2f;
-        fx.EndSizeMultiplier = 1f;
-        fx.ShapeRadius = 4f;
-        fx.Simulate(1f);
-
-        var canvas = Canvas.Create();
-        for (var i = 0; i < Panels; i++)
-        {
-            var rect = RectTransform.Create($"Panel {i}", canvas.RectTransform).Place(Vector2.Zero, new Vector2(240, 120), PanelPosition(i));
-            var image = rect.GameObject.AddComponent<Image>();
-            image.Color = Palette[i % Palette.Length];
-            image.CornerRadius = 30;
-            image.EdgeDepth = 10;
-        }
-
-        for (var i = 0; i < Labels; i++)
-        {
-            var rect = RectTransform.Create($"Label {i}", canvas.RectTransform).Place(Vector2.Zero, new Vector2(240, 80), LabelPosition(i));
-            var text = rect.GameObject.AddComponent<Text>();
-            text.Value = LabelText(i);
-            text.FontSize = 48;
-            text.OutlineWidth = 4;
-        }
-
-        for (var i = 0; i < Buttons; i++)
-        {
-            var rect = RectTransform.Create($"Button {i}", canvas.RectTransform).Place(Vector2.Zero, new Vector2(200, 120), ButtonPosition(i));
-            var image = rect.GameObject.AddComponent<Image>();
-            image.Color = EColor.FromHex("#4CD964");
-            image.CornerRadius = 40;
-            rect.GameObject.AddComponent<Button>();
-            var label = RectTransform.Create("Label", rect).Stretch();
-            var text = label.GameObject.AddComponent<Text>();
-            text.Value = "GO";
-            text.FontSize = 56;
-            text.OutlineWidth = 5;
-        }
-    }
-
-    /// <summary>Canvas positions (bottom-left origin) of the UI pieces, shared with the bare loop.</summary>
-    public static Vector2 PanelPosition(int i) => new(140 + (i % 4) * 260, 1700 - (i / 4) * 140);
-
-    public static Vector2 LabelPosition(int i) => new(140 + (i % 4) * 260, 1000 - (i / 4) * 90);
-
-    public static Vector2 ButtonPosition(int i) => new(120 + (i % 5) * 210, 300 - (i / 5) * 140);
-
-    public static string LabelText(int i) => $"Label {i}";
 }

@@ -119,9 +119,13 @@ public static class PartTemplates
     private static Animator WalkAnimator(GameObject root, Transform[] pieces)
     {
         var names = new string[pieces.Length];
+        var decks = new bool[pieces.Length];
+        var wheels = new bool[pieces.Length];
         for (var i = 0; i < pieces.Length; i++)
         {
             names[i] = pieces[i].GameObject.Name;
+            decks[i] = names[i].StartsWith("Deck", StringComparison.Ordinal);
+            wheels[i] = names[i].StartsWith("Wheel", StringComparison.Ordinal);
         }
 
         var animator = root.AddComponent<Animator>();
@@ -132,21 +136,23 @@ public static class PartTemplates
             var sway = 0.02f * MathF.Sin(t / 1.6f * MathF.Tau);
             for (var i = 0; i < names.Length; i++)
             {
-                pose.Offset(names[i], names[i].StartsWith("Deck", StringComparison.Ordinal) ? new Vector3(0, sway, 0) : Vector3.Zero);
+                pose.Offset(names[i], decks[i] ? new Vector3(0, sway, 0) : Vector3.Zero);
             }
         }));
         var walk = animator.AddState("Walk", new AnimationClip("Walk", 0.5f, loop: true, (pose, t) =>
         {
             var phase = t / 0.5f * MathF.Tau;
+            var spin = new Vector3(0, t / 0.5f * 360f, 0);
+            var bob = new Vector3(0, 0.04f * MathF.Abs(MathF.Sin(phase)), 0);
             for (var i = 0; i < names.Length; i++)
             {
-                if (names[i].StartsWith("Wheel", StringComparison.Ordinal))
+                if (wheels[i])
                 {
-                    pose.Rotate(names[i], new Vector3(0, t / 0.5f * 360f, 0));
+                    pose.Rotate(names[i], spin);
                 }
                 else
                 {
-                    pose.Offset(names[i], new Vector3(0, 0.04f * MathF.Abs(MathF.Sin(phase)), 0));
+                    pose.Offset(names[i], bob);
                 }
             }
         }));

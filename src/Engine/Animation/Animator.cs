@@ -194,24 +194,25 @@ public sealed class Animator : Behaviour
     /// </summary>
     public void Rebind()
     {
+        // Everything is reset in place: a robot rebinds at every revival, and that allocates nothing.
         bindings?.RestoreBindPose();
-        bindings = null;
-        output = current = previous = null;
-        var generations = new int[layers.Length];
+        bindings?.Clear();
+        var definition = Controller;
         for (var i = 0; i < layers.Length; i++)
         {
-            generations[i] = layers[i].Generation + 1;
+            var weight = i < definition.Layers.Count ? definition.Layers[i].DefaultWeight : 1f;
+            layers[i] = new LayerPlayback { Weight = weight, Generation = layers[i].Generation + 1 };
         }
 
-        layers = Array.Empty<LayerPlayback>();
-        floats = Array.Empty<float>();
-        ints = Array.Empty<int>();
-        bools = Array.Empty<bool>();
-        EnsureRuntime();
-        for (var i = 0; i < layers.Length && i < generations.Length; i++)
+        var parameters = definition.Parameters;
+        for (var i = 0; i < floats.Length && i < parameters.Count; i++)
         {
-            layers[i].Generation = generations[i];
+            floats[i] = parameters[i].DefaultFloat;
+            ints[i] = parameters[i].DefaultInt;
+            bools[i] = parameters[i].DefaultBool;
         }
+
+        EnsureRuntime();
     }
 
     /// <summary>Advances by <paramref name="deltaTime"/> seconds and writes the pose (the frame loop calls this).</summary>

@@ -10,6 +10,9 @@ namespace Clankyard.Engine.Animation;
 internal sealed class PoseBindings
 {
     private readonly Dictionary<string, int> slots = new(StringComparer.Ordinal);
+
+    // Clips pass the same string objects every frame: found by reference, a path is not hashed.
+    private readonly Dictionary<object, int> slotsByReference = new(ReferenceEqualityComparer.Instance);
     private readonly List<Transform> transforms = new();
     private readonly List<Vector3> bindPositions = new();
     private readonly List<Quaternion> bindRotations = new();
@@ -30,6 +33,18 @@ internal sealed class PoseBindings
     /// a plain name is also searched at any depth). A name that matches nothing is logged once and gets -1.
     /// </summary>
     public int SlotOf(string path)
+    {
+        if (slotsByReference.TryGetValue(path, out var slot))
+        {
+            return slot;
+        }
+
+        slot = SlotByName(path);
+        slotsByReference[path] = slot;
+        return slot;
+    }
+
+    private int SlotByName(string path)
     {
         if (slots.TryGetValue(path, out var slot))
         {
@@ -88,6 +103,17 @@ internal sealed class PoseBindings
                 t.LocalScale = s;
             }
         }
+    }
+
+    /// <summary>Forgets every transform; they are found again by the next sample.</summary>
+    public void Clear()
+    {
+        slots.Clear();
+        slotsByReference.Clear();
+        transforms.Clear();
+        bindPositions.Clear();
+        bindRotations.Clear();
+        bindScales.Clear();
     }
 
     public void RestoreBindPose()

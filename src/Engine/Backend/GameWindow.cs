@@ -72,7 +72,35 @@ public sealed class GameWindow : IDisposable
         world.Application.SetFocused(Raylib.IsWindowFocused());
         world.Application.SetPaused(Raylib.IsWindowMinimized());
         world.Step(deltaTime);
+        Present();
+    }
 
+    /// <summary>Draws the world as it stands, without stepping it, and shows it: the drawing alone, for measuring it.</summary>
+    internal void Redraw()
+    {
+        Render();
+        Present();
+    }
+
+    /// <summary>Redraws the world as it stands and returns every drawing step of that frame.</summary>
+    internal DrawCapture CaptureFrame()
+    {
+        var capture = new DrawCapture { Target = target, Viewport = viewport };
+        renderer.Capture = capture;
+        try
+        {
+            Redraw();
+        }
+        finally
+        {
+            renderer.Capture = null;
+        }
+
+        return capture;
+    }
+
+    private void Present()
+    {
         Raylib.BeginDrawing();
         Raylib.ClearBackground(new Raylib_cs.Color(12, 14, 22, 255));
         if (targetSize != (0, 0))

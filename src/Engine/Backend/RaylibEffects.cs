@@ -17,6 +17,9 @@ internal sealed class RaylibEffects
     private Vector3 up;
     private bool additive;
 
+    /// <summary>Where the drawing steps of this frame are recorded, when one is being captured.</summary>
+    internal DrawCapture? Capture;
+
     public RaylibEffects(RaylibResources resources)
     {
         this.resources = resources;
@@ -35,9 +38,11 @@ internal sealed class RaylibEffects
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetTexture(0);
+        Capture?.Add(CapturedKind.Flush);
         if (additive)
         {
             Raylib.EndBlendMode();
+            Capture?.Add(new CapturedDraw { Kind = CapturedKind.Blend });
             additive = false;
         }
     }
@@ -60,18 +65,17 @@ internal sealed class RaylibEffects
             var c = RaylibRenderer.ToRaylib(new Rendering.Color(0.05f, 0.07f, 0.16f, s.Opacity * fade));
             var y = s.GroundHeight + 0.015f;
             Blend(false);
-            Rlgl.Begin((int)DrawMode.Quads);
-            Rlgl.SetTexture(texture.Id);
-            Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-            Rlgl.TexCoord2f(0, 0);
-            Rlgl.Vertex3f(p.X - r, y, p.Z - r);
-            Rlgl.TexCoord2f(0, 1);
-            Rlgl.Vertex3f(p.X - r, y, p.Z + r);
-            Rlgl.TexCoord2f(1, 1);
-            Rlgl.Vertex3f(p.X + r, y, p.Z + r);
-            Rlgl.TexCoord2f(1, 0);
-            Rlgl.Vertex3f(p.X + r, y, p.Z - r);
-            Rlgl.End();
+            BeginQuads(texture.Id);
+            Color(c);
+            Uv(0, 0);
+            Vertex(new Vector3(p.X - r, y, p.Z - r));
+            Uv(0, 1);
+            Vertex(new Vector3(p.X - r, y, p.Z + r));
+            Uv(1, 1);
+            Vertex(new Vector3(p.X + r, y, p.Z + r));
+            Uv(1, 0);
+            Vertex(new Vector3(p.X + r, y, p.Z - r));
+            EndQuads();
         }
     }
 
@@ -81,8 +85,7 @@ internal sealed class RaylibEffects
         Blend(system.Additive);
         var offset = system.WorldSpace ? Vector3.Zero : system.Transform.Position;
         var particles = system.Particles;
-        Rlgl.Begin((int)DrawMode.Quads);
-        Rlgl.SetTexture(texture.Id);
+        BeginQuads(texture.Id);
         for (var i = 0; i < particles.Length; i++)
         {
             ref readonly var p = ref particles[i];
@@ -95,7 +98,7 @@ internal sealed class RaylibEffects
             Quad(p.Position + offset, r, u, color);
         }
 
-        Rlgl.End();
+        EndQuads();
     }
 
     public void Billboard(BillboardRenderer b)
@@ -110,21 +113,20 @@ internal sealed class RaylibEffects
         var u = (up * cos - right * sin) * (b.Size.Y * 0.5f * scale.Y);
         var color = RaylibRenderer.ToRaylib(b.Color);
         var p = b.Transform.Position;
-        Rlgl.Begin((int)DrawMode.Quads);
-        Rlgl.SetTexture(sprite != null ? texture.Id : 0);
+        BeginQuads(sprite != null ? texture.Id : 0);
         if (sprite != null)
         {
             var src = sprite.Source;
             var tw = (float)sprite.Texture.Width;
             var th = (float)sprite.Texture.Height;
-            Rlgl.Color4ub(color.R, color.G, color.B, color.A);
-            Rlgl.TexCoord2f(src.XMin / tw, src.YMax / th);
+            Color(color);
+            Uv(src.XMin / tw, src.YMax / th);
             Vertex(p - r - u);
-            Rlgl.TexCoord2f(src.XMax / tw, src.YMax / th);
+            Uv(src.XMax / tw, src.YMax / th);
             Vertex(p + r - u);
-            Rlgl.TexCoord2f(src.XMax / tw, src.YMin / th);
+            Uv(src.XMax / tw, src.YMin / th);
             Vertex(p + r + u);
-            Rlgl.TexCoord2f(src.XMin / tw, src.YMin / th);
+            Uv(src.XMin / tw, src.YMin / th);
             Vertex(p - r + u);
         }
         else
@@ -132,7 +134,7 @@ internal sealed class RaylibEffects
             Quad(p, r, u, color);
         }
 
-        Rlgl.End();
+        EndQuads();
     }
 
     public void Line(LineRenderer line)
@@ -145,8 +147,7 @@ internal sealed class RaylibEffects
 
         Blend(line.Additive);
         var segments = line.Loop ? n : n - 1;
-        Rlgl.Begin((int)DrawMode.Quads);
-        Rlgl.SetTexture(0);
+        BeginQuads(0);
         for (var i = 0; i < segments; i++)
         {
             var j = (i + 1) % n;
@@ -157,7 +158,7 @@ internal sealed class RaylibEffects
                 line.GetWorldPosition(j), Side(line, j, n), Lerp(line.StartWidth, line.EndWidth, t1), Rendering.Color.Lerp(line.StartColor, line.EndColor, t1));
         }
 
-        Rlgl.End();
+        EndQuads();
     }
 
     public void Trail(TrailRenderer trail)
@@ -178,8 +179,7 @@ internal sealed class RaylibEffects
         }
 
         Blend(trail.Additive);
-        Rlgl.Begin((int)DrawMode.Quads);
-        Rlgl.SetTexture(0);
+        BeginQuads(0);
         var (previous, previousAge) = trail.GetPoint(0, now);
         for (var i = 1; i < total; i++)
         {
@@ -201,7 +201,7 @@ internal sealed class RaylibEffects
             previousAge = age;
         }
 
-        Rlgl.End();
+        EndQuads();
     }
 
     private Vector3 Side(LineRenderer line, int i, int n)
@@ -213,38 +213,68 @@ internal sealed class RaylibEffects
         return side.LengthSquared() > 1e-10f ? Vector3.Normalize(side) : right;
     }
 
-    private static void Segment(Vector3 a, Vector3 sideA, float widthA, Rendering.Color colorA, Vector3 b, Vector3 sideB, float widthB, Rendering.Color colorB)
+    private void Segment(Vector3 a, Vector3 sideA, float widthA, Rendering.Color colorA, Vector3 b, Vector3 sideB, float widthB, Rendering.Color colorB)
     {
         var ca = RaylibRenderer.ToRaylib(colorA);
         var cb = RaylibRenderer.ToRaylib(colorB);
         var oa = sideA * (widthA * 0.5f);
         var ob = sideB * (widthB * 0.5f);
-        Rlgl.Color4ub(ca.R, ca.G, ca.B, ca.A);
-        Rlgl.TexCoord2f(0, 0);
+        Color(ca);
+        Uv(0, 0);
         Vertex(a - oa);
-        Rlgl.TexCoord2f(0, 1);
+        Uv(0, 1);
         Vertex(a + oa);
-        Rlgl.Color4ub(cb.R, cb.G, cb.B, cb.A);
-        Rlgl.TexCoord2f(1, 1);
+        Color(cb);
+        Uv(1, 1);
         Vertex(b + ob);
-        Rlgl.TexCoord2f(1, 0);
+        Uv(1, 0);
         Vertex(b - ob);
     }
 
-    private static void Quad(Vector3 p, Vector3 r, Vector3 u, RColor color)
+    private void Quad(Vector3 p, Vector3 r, Vector3 u, RColor color)
     {
-        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
-        Rlgl.TexCoord2f(0, 1);
+        Color(color);
+        Uv(0, 1);
         Vertex(p - r - u);
-        Rlgl.TexCoord2f(1, 1);
+        Uv(1, 1);
         Vertex(p + r - u);
-        Rlgl.TexCoord2f(1, 0);
+        Uv(1, 0);
         Vertex(p + r + u);
-        Rlgl.TexCoord2f(0, 0);
+        Uv(0, 0);
         Vertex(p - r + u);
     }
 
-    private static void Vertex(Vector3 v) => Rlgl.Vertex3f(v.X, v.Y, v.Z);
+    // Begin with a new draw mode resets the batch's texture, so the texture is bound after it.
+    private void BeginQuads(uint texture)
+    {
+        Rlgl.Begin((int)DrawMode.Quads);
+        Rlgl.SetTexture(texture);
+        Capture?.BeginQuads(texture, flat: false);
+    }
+
+    private void EndQuads()
+    {
+        Rlgl.End();
+        Capture?.EndQuads();
+    }
+
+    private void Color(RColor c)
+    {
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        Capture?.Color(c);
+    }
+
+    private void Uv(float u, float v)
+    {
+        Rlgl.TexCoord2f(u, v);
+        Capture?.Uv(u, v);
+    }
+
+    private void Vertex(Vector3 v)
+    {
+        Rlgl.Vertex3f(v.X, v.Y, v.Z);
+        Capture?.Vertex(v);
+    }
 
     private static float Lerp(float a, float b, float t) => a + (b - a) * t;
 
@@ -268,6 +298,8 @@ internal sealed class RaylibEffects
         {
             Raylib.EndBlendMode();
         }
+
+        Capture?.Add(new CapturedDraw { Kind = CapturedKind.Blend, Values = new Vector4(wantAdditive ? 1 : 0, 0, 0, 0) });
 
         additive = wantAdditive;
     }

@@ -18,6 +18,7 @@ internal sealed unsafe class RaylibRenderer : IDisposable
     private readonly Dictionary<(Rendering.Mesh, Rendering.Material), Batch> batches = new();
     private readonly List<Batch> opaque = new();
     private readonly List<Batch> transparent = new();
+    private readonly ViewFrustum frustum = new();
     private RaylibEffects effects = null!;
     private RaylibUi ui = null!;
     private Shader lit;
@@ -25,7 +26,35 @@ internal sealed unsafe class RaylibRenderer : IDisposable
     private Texture2D white;
     private int locLightDir, locLightColor, locAmbient, locEmission, locView, locFog, locFogDensity, locUnlit;
 
+    private DrawCapture? capture;
+
     public RaylibText Text => text;
+
+    /// <summary>Records every drawing step into the given capture while set; null draws without recording.</summary>
+    internal DrawCapture? Capture
+    {
+        get => capture;
+        set
+        {
+            capture = value;
+            effects.Capture = value;
+            ui.Capture = value;
+            text.Capture = value;
+            if (value != null)
+            {
+                value.Shader = lit;
+                value.Font = text.Font;
+                value.LightDirection = locLightDir;
+                value.LightColor = locLightColor;
+                value.Ambient = locAmbient;
+                value.Emission = locEmission;
+                value.View = locView;
+                value.Fog = locFog;
+                value.FogDensity = locFogDensity;
+                value.Unlit = locUnlit;
+            }
+        }
+    }
 
     /// <param name="font">The font atlas started before the window opened, if any.</param>
     public void Load(Platform.EngineLog log, FontAtlasJob? font = null)
@@ -61,7 +90,9 @@ internal sealed unsafe class RaylibRenderer : IDisposable
         var pixelScale = width / (float)screen.Width;
 
         // Clears depth too; the target is reused every frame.
-        Raylib.ClearBackground(new RColor(30, 34, 48, 255));
+        var clear = new RColor(30, 34, 48, 255);
+        Raylib.ClearBackground(clear);
+        capture?.Add(new CapturedDraw { Kind = CapturedKind.Clear, Color = clear });
         var cameras = registry.Cameras;
         for (var i = 0; i < cameras.Count; i++)
         {
@@ -87,7 +118,7 @@ internal sealed unsafe class RaylibRenderer : IDisposable
     }
 
     // The gradient ends at the horizon in the fog colour, so distant ground melts into the sky.
-    private static void DrawSky(Rendering.Camera camera, RenderRegistry registry, float pixelScale, int width, int height)
+    private void DrawSky(Rendering.Camera camera, RenderRegistry registry, float pixelScale, int width, int height)
     {
         var top = ToRaylib(camera.SkyTop);
         var bottom = ToRaylib(registry.FogEnabled && registry.FogColor.HasValue ? registry.FogColor.Value : camera.SkyBottom);
@@ -105,9 +136,11 @@ internal sealed unsafe class RaylibRenderer : IDisposable
 
         var h = (int)MathF.Ceiling(horizon);
         Raylib.DrawRectangleGradientV(0, 0, width, h, top, bottom);
+        capture?.Add(new CapturedDraw { Kind = CapturedKind.Gradient, Rect = new Rectangle(0, 0, width, h), Color = top, Color2 = bottom });
         if (h < height)
         {
             Raylib.DrawRectangle(0, h, width, height - h, bottom);
+            capture?.Add(new CapturedDraw { Kind = CapturedKind.Rect, Rect = new Rectangle(0, h, width, height - h), Color = bottom });
         }
     }
 
@@ -115,12 +148,16 @@ internal sealed unsafe class RaylibRenderer : IDisposable
     {
         var t = camera.Transform;
         var position = t.Position;
-        Raylib.BeginMode3D(new Camera3D(position, position + t.Forward, t.Up, camera.FieldOfView, CameraProjection.Perspective));
+        var camera3D = new Camera3D(position, position + t.Forward, t.Up, camera.FieldOfView, CameraProjection.Perspective);
+        Raylib.BeginMode3D(camera3D);
 
         // Our own matrices, so drawing and Camera.WorldToScreenPoint agree exactly.
-        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(camera.Projection(aspect)));
-        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(camera.ViewMatrix));
+        var projection = Matrix4x4.Transpose(camera.Projection(aspect));
+        var view = Matrix4x4.Transpose(camera.ViewMatrix);
+        Rlgl.SetMatrixProjection(projection);
+        Rlgl.SetMatrixModelView(view);
         Rlgl.DisableBackfaceCulling();
+        capture?.Add(new CapturedDraw { Kind = CapturedKind.Begin3D, Camera = camera3D, Projection = projection, View = view });
 
         var light = registry.Lights.Count > 0 ? registry.Lights[0] : null;
         var direction = light != null ? Vector3.Normalize(light.Transform.Forward) : Vector3.Normalize(new Vector3(-0.4f, -1f, 0.3f));
@@ -132,15 +169,29 @@ internal sealed unsafe class RaylibRenderer : IDisposable
         SetVec3(locAmbient, new Vector3(ambient.R, ambient.G, ambient.B));
         SetVec3(locView, position);
         SetVec3(locFog, new Vector3(fog.R, fog.G, fog.B));
-        Raylib.SetShaderValue(lit, locFogDensity, registry.FogEnabled ? registry.FogDensity : 0f, ShaderUniformDataType.Float);
+        var fogDensity = registry.FogEnabled ? registry.FogDensity : 0f;
+        Raylib.SetShaderValue(lit, locFogDensity, fogDensity, ShaderUniformDataType.Float);
+        capture?.Add(new CapturedDraw
+        {
+            Kind = CapturedKind.Lights,
+            A = direction,
+            B = new Vector3(lightColor.R, lightColor.G, lightColor.B),
+            C = new Vector3(ambient.R, ambient.G, ambient.B),
+            D = position,
+            E = new Vector3(fog.R, fog.G, fog.B),
+            Values = new Vector4(fogDensity, 0, 0, 0),
+        });
 
         var mask = camera.CullingMask;
+        frustum.Set(camera.ViewMatrix * camera.Projection(aspect));
         Collect(registry, mask);
         DrawBatches(opaque);
 
         effects.Begin(camera);
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
+        capture?.Add(CapturedKind.Flush);
+        capture?.Add(new CapturedDraw { Kind = CapturedKind.DepthMask });
         effects.Shadows(registry.Shadows, mask);
         effects.End();
         DrawBatches(transparent);
@@ -183,6 +234,7 @@ internal sealed unsafe class RaylibRenderer : IDisposable
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
         Raylib.EndMode3D();
+        capture?.Add(CapturedKind.End3D);
     }
 
     private void Collect(RenderRegistry registry, int mask)
@@ -208,7 +260,13 @@ internal sealed unsafe class RaylibRenderer : IDisposable
                 continue;
             }
 
-            Add(r.Mesh, r.Material, Matrix4x4.Transpose(r.Transform.LocalToWorldMatrix));
+            var world = r.Transform.LocalToWorldMatrix;
+            if (!frustum.Contains(r.Mesh, world))
+            {
+                continue;
+            }
+
+            Add(r.Mesh, r.Material, Matrix4x4.Transpose(world));
         }
 
         var systems = registry.ParticleSystems;
@@ -254,6 +312,9 @@ internal sealed unsafe class RaylibRenderer : IDisposable
 
     private void DrawBatches(List<Batch> list)
     {
+        // Uniforms kept by the shader are set only when they change from one batch to the next.
+        var lastEmission = new Vector3(float.NaN);
+        var lastUnlit = float.NaN;
         for (var i = 0; i < list.Count; i++)
         {
             var batch = list[i];
@@ -261,9 +322,30 @@ internal sealed unsafe class RaylibRenderer : IDisposable
             var map = &material.Maps[(int)MaterialMapIndex.Albedo];
             map->Color = ToRaylib(m.BaseColor);
             map->Texture = m.Texture != null ? resources.Texture(m.Texture) : white;
-            SetVec3(locEmission, new Vector3(m.EmissionColor.R, m.EmissionColor.G, m.EmissionColor.B));
-            Raylib.SetShaderValue(lit, locUnlit, m.Unlit ? 1f : 0f, ShaderUniformDataType.Float);
-            Raylib.DrawMeshInstanced(resources.Mesh(batch.Mesh), material, batch.Transforms, batch.Count);
+            var emission = new Vector3(m.EmissionColor.R, m.EmissionColor.G, m.EmissionColor.B);
+            if (emission != lastEmission)
+            {
+                SetVec3(locEmission, emission);
+                lastEmission = emission;
+            }
+
+            var unlit = m.Unlit ? 1f : 0f;
+            if (unlit != lastUnlit)
+            {
+                Raylib.SetShaderValue(lit, locUnlit, unlit, ShaderUniformDataType.Float);
+                lastUnlit = unlit;
+            }
+
+            var mesh = resources.Mesh(batch.Mesh);
+            Raylib.DrawMeshInstanced(mesh, material, batch.Transforms, batch.Count);
+            if (capture != null)
+            {
+                capture.Add(new CapturedDraw { Kind = CapturedKind.Meshes, Mesh = mesh, Color = map->Color, Texture = map->Texture, A = emission, Values = new Vector4(unlit, 0, 0, 0), Start = capture.Transforms.Count, Count = batch.Count });
+                for (var k = 0; k < batch.Count; k++)
+                {
+                    capture.Transforms.Add(batch.Transforms[k]);
+                }
+            }
         }
     }
 

@@ -18,6 +18,11 @@ internal sealed unsafe class RaylibText : ITextMeasurer, IDisposable
     private bool loaded;
     private float baseSize = BaseSize;
 
+    /// <summary>Where the drawing steps of this frame are recorded, when one is being captured.</summary>
+    internal DrawCapture? Capture;
+
+    internal Font Font => font;
+
     /// <summary>
     /// Starts making the glyph atlas (reading the file, drawing the glyphs, their mipmaps) on a
     /// worker, so it overlaps opening the window; <see cref="Load"/> then only uploads it. The
@@ -96,7 +101,7 @@ internal sealed unsafe class RaylibText : ITextMeasurer, IDisposable
                     Ring(p, count, at + shadow, size, spacing, outline, shadowColor);
                 }
 
-                Raylib.DrawTextCodepoints(font, p, count, at + shadow, size, spacing, shadowColor);
+                Run(p, count, at + shadow, size, spacing, shadowColor);
             }
 
             if (outline > 0.5f && outlineColor.A > 0)
@@ -104,7 +109,7 @@ internal sealed unsafe class RaylibText : ITextMeasurer, IDisposable
                 Ring(p, count, at, size, spacing, outline, outlineColor);
             }
 
-            Raylib.DrawTextCodepoints(font, p, count, at, size, spacing, color);
+            Run(p, count, at, size, spacing, color);
         }
     }
 
@@ -124,7 +129,20 @@ internal sealed unsafe class RaylibText : ITextMeasurer, IDisposable
         for (var i = 0; i < steps; i++)
         {
             var a = i * MathF.Tau / steps;
-            Raylib.DrawTextCodepoints(font, p, count, at + new Vector2(MathF.Cos(a), MathF.Sin(a)) * radius, size, spacing, color);
+            Run(p, count, at + new Vector2(MathF.Cos(a), MathF.Sin(a)) * radius, size, spacing, color);
+        }
+    }
+
+    private void Run(int* p, int count, Vector2 at, float size, float spacing, RColor color)
+    {
+        Raylib.DrawTextCodepoints(font, p, count, at, size, spacing, color);
+        if (Capture != null)
+        {
+            Capture.Add(new CapturedDraw { Kind = CapturedKind.Text, Start = Capture.Codepoints.Count, Count = count, A = new Vector3(at, 0), Values = new Vector4(size, spacing, 0, 0), Color = color });
+            for (var i = 0; i < count; i++)
+            {
+                Capture.Codepoints.Add(p[i]);
+            }
         }
     }
 

@@ -17,6 +17,9 @@ internal sealed class RaylibUi
     private bool scissorOn;
     private float targetHeight;
 
+    /// <summary>Where the drawing steps of this frame are recorded, when one is being captured.</summary>
+    internal DrawCapture? Capture;
+
     public RaylibUi(RaylibResources resources, RaylibText text)
     {
         this.resources = resources;
@@ -190,6 +193,8 @@ internal sealed class RaylibUi
         Rlgl.Begin((int)DrawMode.Quads);
         Rlgl.SetTexture(image.Sprite != null ? texture.Id : 0);
         Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        Capture?.BeginQuads(image.Sprite != null ? texture.Id : 0, flat: true);
+        Capture?.Color(c);
         var steps = Math.Max(2, (int)(64 * amount));
         var sign = image.FillReversed ? -1f : 1f;
         var previous = RadialPoint(rect, 0f);
@@ -208,6 +213,7 @@ internal sealed class RaylibUi
 
         Rlgl.End();
         Rlgl.SetTexture(0);
+        Capture?.EndQuads();
     }
 
     private static Vector2 RadialPoint(RRect rect, float turns)
@@ -220,17 +226,21 @@ internal sealed class RaylibUi
         return new Vector2(rect.X, rect.Y) + half + dir * scale;
     }
 
-    private static void Corner(Image image, RRect rect, Vector2 p)
+    private void Corner(Image image, RRect rect, Vector2 p)
     {
         if (image.Sprite != null)
         {
             var s = image.Sprite;
             var u = (p.X - rect.X) / rect.Width;
             var v = (p.Y - rect.Y) / rect.Height;
-            Rlgl.TexCoord2f((s.Source.X + u * s.Source.Width) / s.Texture.Width, (s.Source.Y + v * s.Source.Height) / s.Texture.Height);
+            var tu = (s.Source.X + u * s.Source.Width) / s.Texture.Width;
+            var tv = (s.Source.Y + v * s.Source.Height) / s.Texture.Height;
+            Rlgl.TexCoord2f(tu, tv);
+            Capture?.Uv(tu, tv);
         }
 
         Rlgl.Vertex2f(p.X, p.Y);
+        Capture?.Vertex(new Vector3(p, 0));
     }
 
     private void DrawText(in UIDrawItem item, UI.Text label, RRect rect, float k)
@@ -273,19 +283,21 @@ internal sealed class RaylibUi
         var bottom = MathF.Min(rect.Y + rect.Height, hole.Y + hole.Height);
         if (right <= left || bottom <= top)
         {
-            Raylib.DrawRectangleRec(rect, c);
+            Fill(rect, c);
             return;
         }
 
-        Raylib.DrawRectangleRec(new RRect(rect.X, rect.Y, rect.Width, top - rect.Y), c);
-        Raylib.DrawRectangleRec(new RRect(rect.X, bottom, rect.Width, rect.Y + rect.Height - bottom), c);
-        Raylib.DrawRectangleRec(new RRect(rect.X, top, left - rect.X, bottom - top), c);
-        Raylib.DrawRectangleRec(new RRect(right, top, rect.X + rect.Width - right, bottom - top), c);
+        Fill(new RRect(rect.X, rect.Y, rect.Width, top - rect.Y), c);
+        Fill(new RRect(rect.X, bottom, rect.Width, rect.Y + rect.Height - bottom), c);
+        Fill(new RRect(rect.X, top, left - rect.X, bottom - top), c);
+        Fill(new RRect(right, top, rect.X + rect.Width - right, bottom - top), c);
         var frame = overlay.FrameWidth * k * item.Scale;
         if (frame > 0.5f && overlay.FrameColor.A > 0)
         {
             var roundness = MathF.Min(1f, 24f * k * 2f / MathF.Max(1f, MathF.Min(hole.Width, hole.Height)));
-            Raylib.DrawRectangleRoundedLinesEx(hole, roundness, 0, frame, RaylibRenderer.ToRaylib(item.Tint(overlay.FrameColor)));
+            var frameColor = RaylibRenderer.ToRaylib(item.Tint(overlay.FrameColor));
+            Raylib.DrawRectangleRoundedLinesEx(hole, roundness, 0, frame, frameColor);
+            Capture?.Add(new CapturedDraw { Kind = CapturedKind.RoundedLines, Rect = hole, Values = new Vector4(roundness, 0, frame, 0), Color = frameColor });
         }
     }
 
@@ -293,10 +305,12 @@ internal sealed class RaylibUi
     {
         var texture = resources.Texture(sprite.Texture);
         var s = sprite.Source;
-        Raylib.DrawTexturePro(texture, new RRect(s.X, s.Y, s.Width, s.Height), dest, Vector2.Zero, 0f, tint);
+        var source = new RRect(s.X, s.Y, s.Width, s.Height);
+        Raylib.DrawTexturePro(texture, source, dest, Vector2.Zero, 0f, tint);
+        Capture?.Add(new CapturedDraw { Kind = CapturedKind.Sprite, Texture = texture, Source = source, Rect = dest, Color = tint });
     }
 
-    private static void Rounded(RRect rect, float radius, Rendering.Color color)
+    private void Rounded(RRect rect, float radius, Rendering.Color color)
     {
         if (rect.Width <= 0 || rect.Height <= 0 || color.A <= 0)
         {
@@ -306,12 +320,20 @@ internal sealed class RaylibUi
         var c = RaylibRenderer.ToRaylib(color);
         if (radius < 0.5f)
         {
-            Raylib.DrawRectangleRec(rect, c);
+            Fill(rect, c);
             return;
         }
 
         var roundness = Math.Clamp(radius * 2f / MathF.Min(rect.Width, rect.Height), 0f, 1f);
-        Raylib.DrawRectangleRounded(rect, roundness, Math.Clamp((int)(radius / 2.5f), 6, 24), c);
+        var segments = Math.Clamp((int)(radius / 2.5f), 6, 24);
+        Raylib.DrawRectangleRounded(rect, roundness, segments, c);
+        Capture?.Add(new CapturedDraw { Kind = CapturedKind.Rounded, Rect = rect, Values = new Vector4(roundness, segments, 0, 0), Color = c });
+    }
+
+    private void Fill(RRect rect, RColor c)
+    {
+        Raylib.DrawRectangleRec(rect, c);
+        Capture?.Add(new CapturedDraw { Kind = CapturedKind.Rect, Rect = rect, Color = c });
     }
 
     private static RRect Inset(RRect r, float by) => new(r.X + by, r.Y + by, MathF.Max(0, r.Width - by * 2), MathF.Max(0, r.Height - by * 2));
@@ -371,6 +393,7 @@ internal sealed class RaylibUi
         var w = Math.Max(0, (int)MathF.Ceiling(r.X + r.Width) - x);
         var h = Math.Max(0, (int)MathF.Ceiling(r.Y + r.Height) - y);
         Raylib.BeginScissorMode(x, y, w, h);
+        Capture?.Add(new CapturedDraw { Kind = CapturedKind.Scissor, Rect = new RRect(x, y, w, h) });
         scissor = r;
         scissorOn = true;
     }
@@ -383,6 +406,7 @@ internal sealed class RaylibUi
         }
 
         Raylib.EndScissorMode();
+        Capture?.Add(CapturedKind.EndScissor);
         scissorOn = false;
     }
 

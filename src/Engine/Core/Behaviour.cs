@@ -15,7 +15,10 @@ public abstract class Behaviour : Component
     internal bool Started;
     internal bool StartQueued;
     internal bool EnabledCalled;
+    internal bool Live;
     internal int UpdateSlot = -1;
+    internal int FixedUpdateSlot = -1;
+    internal int LateUpdateSlot = -1;
     internal readonly LifecycleFlags Hooks;
 
     protected Behaviour()
@@ -81,4 +84,13 @@ public abstract class Behaviour : Component
     public void StopCoroutine(IEnumerator? routine) => World.Routines.Stop(this, routine);
 
     public void StopAllCoroutines() => World.Routines.StopAll(this);
+
+    /// <summary>
+    /// Calls <paramref name="call"/> after <paramref name="seconds"/> of game time, like a routine that
+    /// waits and then acts, but without allocating: pass a cached delegate.
+    /// </summary>
+    public DelayedCall CallAfter(float seconds, Action call) => World.Routines.CallAfter(this, seconds, call);
+
+    /// <summary>As <see cref="CallAfter(float, Action)"/>, handing <paramref name="argument"/> to the call.</summary>
+    public DelayedCall CallAfter(float seconds, Action<int> call, int argument) => World.Routines.CallAfter(this, seconds, call, argument);
 }

@@ -6,7 +6,10 @@ namespace Clankyard.Engine.Core;
 public sealed class ObjectRegistry
 {
     private readonly World world;
-    private readonly List<Behaviour?> live = new();
+    private readonly HookList updaters = new(HookKind.Update);
+    private readonly HookList fixedUpdaters = new(HookKind.FixedUpdate);
+    private readonly HookList lateUpdaters = new(HookKind.LateUpdate);
+    private int liveCount;
     private readonly List<Behaviour> pendingStart = new();
     private readonly Stack<List<Behaviour>> spareBatches = new();
     private List<Behaviour> batched = new();
@@ -15,7 +18,6 @@ public sealed class ObjectRegistry
     private readonly List<GameObject> pendingDestroy = new();
     private readonly List<Component> pendingComponentDestroy = new();
     private readonly List<(GameObject Target, double At)> delayedDestroy = new();
-    private int holes;
     private int iterating;
     private int batchDepth;
 
@@ -28,7 +30,7 @@ public sealed class ObjectRegistry
     internal bool InBatch => batchDepth > 0;
 
     /// <summary>Behaviours currently receiving per-frame hooks.</summary>
-    public int LiveBehaviourCount => live.Count - holes;
+    public int LiveBehaviourCount => liveCount;
 
     /// <summary>
     /// Inside a batch, Awake and OnEnable of new components wait until the batch ends,
@@ -162,8 +164,7 @@ public sealed class ObjectRegistry
         }
 
         b.EnabledCalled = true;
-        b.UpdateSlot = live.Count;
-        live.Add(b);
+        AddLive(b);
         Invoke(b, static x => x.RunOnEnable(), "OnEnable");
         if (!b.Started && !b.StartQueued && b.EnabledCalled)
         {
@@ -220,13 +221,20 @@ public sealed class ObjectRegistry
     internal void RunUpdate()
     {
         iterating++;
-        var count = live.Count;
+        var count = updaters.Count;
         for (var i = 0; i < count; i++)
         {
-            var b = live[i];
-            if (b != null && b.Hooks.Update && b.Started)
+            var b = updaters[i];
+            if (b != null && b.Started)
             {
-                Invoke(b, static x => x.RunUpdate(), "Update");
+                try
+                {
+                    b.RunUpdate();
+                }
+                catch (Exception e)
+                {
+                    world.Log.Exception(e, $"{b} Update");
+                }
             }
         }
 
@@ -237,13 +245,20 @@ public sealed class ObjectRegistry
     internal void RunFixedUpdate()
     {
         iterating++;
-        var count = live.Count;
+        var count = fixedUpdaters.Count;
         for (var i = 0; i < count; i++)
         {
-            var b = live[i];
-            if (b != null && b.Hooks.FixedUpdate && b.Started)
+            var b = fixedUpdaters[i];
+            if (b != null && b.Started)
             {
-                Invoke(b, static x => x.RunFixedUpdate(), "FixedUpdate");
+                try
+                {
+                    b.RunFixedUpdate();
+                }
+                catch (Exception e)
+                {
+                    world.Log.Exception(e, $"{b} FixedUpdate");
+                }
             }
         }
 
@@ -254,13 +269,20 @@ public sealed class ObjectRegistry
     internal void RunLateUpdate()
     {
         iterating++;
-        var count = live.Count;
+        var count = lateUpdaters.Count;
         for (var i = 0; i < count; i++)
         {
-            var b = live[i];
-            if (b != null && b.Hooks.LateUpdate && b.Started)
+            var b = lateUpdaters[i];
+            if (b != null && b.Started)
             {
-                Invoke(b, static x => x.RunLateUpdate(), "LateUpdate");
+                try
+                {
+                    b.RunLateUpdate();
+                }
+                catch (Exception e)
+                {
+                    world.Log.Exception(e, $"{b} LateUpdate");
+                }
             }
         }
 
@@ -535,41 +557,51 @@ public sealed class ObjectRegistry
         }
     }
 
+    private void AddLive(Behaviour b)
+    {
+        b.Live = true;
+        liveCount++;
+        if (b.Hooks.Update)
+        {
+            updaters.Add(b);
+        }
+
+        if (b.Hooks.FixedUpdate)
+        {
+            fixedUpdaters.Add(b);
+        }
+
+        if (b.Hooks.LateUpdate)
+        {
+            lateUpdaters.Add(b);
+        }
+    }
+
     private void RemoveLive(Behaviour b)
     {
-        if (b.UpdateSlot < 0)
+        if (!b.Live)
         {
             return;
         }
 
-        live[b.UpdateSlot] = null;
-        b.UpdateSlot = -1;
-        holes++;
+        b.Live = false;
+        liveCount--;
+        updaters.Remove(b);
+        fixedUpdaters.Remove(b);
+        lateUpdaters.Remove(b);
         Compact();
     }
 
     private void Compact()
     {
-        if (iterating > 0 || holes == 0 || holes * 4 < live.Count)
+        if (iterating > 0)
         {
             return;
         }
 
-        var write = 0;
-        for (var read = 0; read < live.Count; read++)
-        {
-            var b = live[read];
-            if (b == null)
-            {
-                continue;
-            }
-
-            b.UpdateSlot = write;
-            live[write++] = b;
-        }
-
-        live.RemoveRange(write, live.Count - write);
-        holes = 0;
+        updaters.Compact();
+        fixedUpdaters.Compact();
+        lateUpdaters.Compact();
     }
 
     private void Invoke(Behaviour b, Action<Behaviour> hook, string hookName)

@@ -14,9 +14,26 @@ public sealed class Transform : Component
     private Vector3 localScale = Vector3.One;
     private Matrix4x4 localToWorld = Matrix4x4.Identity;
     private bool worldDirty = true;
+    private int version;
+
+    // Set when this transform and its whole subtree were bumped and nothing read any of their
+    // versions or world matrices since: a further change then needs no walk down the subtree,
+    // because no reader holds a version that would go stale. Reading clears it here and above.
+    private bool unread;
 
     /// <summary>Bumped on every change of this transform or an ancestor; drawing and physics cache by it.</summary>
-    public int Version { get; private set; }
+    public int Version
+    {
+        get
+        {
+            if (unread)
+            {
+                MarkRead();
+            }
+
+            return version;
+        }
+    }
 
     public Transform? Parent { get; private set; }
     public int ChildCount => children.Count;
@@ -100,6 +117,11 @@ public sealed class Transform : Component
     {
         get
         {
+            if (unread)
+            {
+                MarkRead();
+            }
+
             if (worldDirty)
             {
                 var local = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(localPosition);
@@ -229,14 +251,14 @@ public sealed class Transform : Component
         if (Parent == null)
         {
             GameObject.Scene?.MoveRoot(GameObject, index);
-            Version++;
+            BumpVersion();
             return;
         }
 
         Parent.children.Remove(this);
         index = Math.Clamp(index, 0, Parent.children.Count);
         Parent.children.Insert(index, this);
-        Version++;
+        BumpVersion();
     }
 
     public void SetAsFirstSibling() => SetSiblingIndex(0);
@@ -314,11 +336,28 @@ public sealed class Transform : Component
 
     private void MarkDirty()
     {
-        Version++;
+        if (unread)
+        {
+            return;
+        }
+
+        version++;
         worldDirty = true;
+        unread = true;
         for (var i = 0; i < children.Count; i++)
         {
             children[i].MarkDirty();
+        }
+    }
+
+    private void BumpVersion() => version++;
+
+    /// <summary>Someone may now hold this version: this and every ancestor leave the unread state.</summary>
+    private void MarkRead()
+    {
+        for (var t = this; t != null && t.unread; t = t.Parent)
+        {
+            t.unread = false;
         }
     }
 }

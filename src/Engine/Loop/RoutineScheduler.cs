@@ -11,12 +11,20 @@ public sealed class RoutineScheduler
 {
     private readonly World world;
     private readonly List<Routine> routines = new();
+    private readonly Stack<Routine> spareCalls = new();
     private bool inEndOfFrame;
     private bool needsCompact;
+
+    // Enough delayed calls for a busy battle are made with the world, so play takes them from the pool.
+    private const int ReservedCalls = 128;
 
     internal RoutineScheduler(World world)
     {
         this.world = world;
+        for (var i = 0; i < ReservedCalls; i++)
+        {
+            spareCalls.Push(new Routine());
+        }
     }
 
     public int RunningCount
@@ -51,6 +59,44 @@ public sealed class RoutineScheduler
         routines.Add(routine);
         Advance(routine);
         return routine;
+    }
+
+    /// <summary>
+    /// Runs <paramref name="call"/> once <paramref name="seconds"/> of scaled game time have passed
+    /// (never in this frame), in turn with the routines; as with a routine, it is dropped when its
+    /// owner's object goes inactive. Nothing is allocated once the pool has grown to the calls in flight.
+    /// </summary>
+    public DelayedCall CallAfter(Behaviour owner, float seconds, Action call) => Schedule(owner, seconds, call, null, 0);
+
+    /// <summary>As <see cref="CallAfter(Behaviour, float, Action)"/>, handing <paramref name="argument"/> to the call.</summary>
+    public DelayedCall CallAfter(Behaviour owner, float seconds, Action<int> call, int argument) => Schedule(owner, seconds, null, call, argument);
+
+    private DelayedCall Schedule(Behaviour owner, float seconds, Action? call, Action<int>? callWith, int argument)
+    {
+        ArgumentNullException.ThrowIfNull(owner);
+        if (call == null && callWith == null)
+        {
+            throw new ArgumentNullException(nameof(call));
+        }
+
+        if (owner.IsDestroyed || !owner.GameObject.ActiveInHierarchy)
+        {
+            world.Log.Warning($"Routine on {owner} could not start because its object is inactive.");
+            return default;
+        }
+
+        var entry = spareCalls.Count > 0 ? spareCalls.Pop() : new Routine();
+        entry.Owner = owner;
+        entry.Call = call;
+        entry.CallWith = callWith;
+        entry.Argument = argument;
+        entry.IsRunning = true;
+        entry.Waiting = null;
+        entry.Kind = RoutineWaitKind.ScaledTime;
+        entry.ResumeFrame = world.Time.FrameCount + 1;
+        entry.ResumeAt = world.Time.TimeExact + (float.IsFinite(seconds) ? Math.Max(0f, seconds) : 0f);
+        routines.Add(entry);
+        return new DelayedCall(entry);
     }
 
     public void Stop(Routine? routine)
@@ -114,11 +160,41 @@ public sealed class RoutineScheduler
 
             if (ready)
             {
-                Advance(r);
+                if (r.Pooled)
+                {
+                    RunCall(r);
+                }
+                else
+                {
+                    Advance(r);
+                }
             }
         }
 
         Compact();
+    }
+
+    private void RunCall(Routine r)
+    {
+        var call = r.Call;
+        var callWith = r.CallWith;
+        var argument = r.Argument;
+        Stop(r);
+        try
+        {
+            if (call != null)
+            {
+                call();
+            }
+            else
+            {
+                callWith!(argument);
+            }
+        }
+        catch (Exception e)
+        {
+            world.Log.Exception(e, $"routine on {r.Owner?.ToString() ?? "runner"}");
+        }
     }
 
     internal void ResumeFixed()
@@ -239,7 +315,26 @@ public sealed class RoutineScheduler
             return;
         }
 
-        routines.RemoveAll(static r => !r.IsRunning);
+        var write = 0;
+        for (var read = 0; read < routines.Count; read++)
+        {
+            var r = routines[read];
+            if (r.IsRunning)
+            {
+                routines[write++] = r;
+            }
+            else if (r.Pooled)
+            {
+                // Back to the pool only once out of the list; the new serial makes old handles stale.
+                r.Serial++;
+                r.Owner = null;
+                r.Call = null;
+                r.CallWith = null;
+                spareCalls.Push(r);
+            }
+        }
+
+        routines.RemoveRange(write, routines.Count - write);
         needsCompact = false;
     }
 }

@@ -14,6 +14,15 @@ public abstract class Collider : Behaviour
     private Vector3 center;
     private WorldShape shape;
     private int shapeVersion;
+
+    // The shape as last built from the transform, and where the moving body stood then; physics
+    // moves shift it from there, so long walks add no rounding drift.
+    [NonSerialized]
+    private WorldShape built;
+    [NonSerialized]
+    private Vector3 builtAt;
+    [NonSerialized]
+    private bool hasBuiltAt;
     private bool shapeDirty = true;
     private bool warnedLayer;
 
@@ -21,6 +30,10 @@ public abstract class Collider : Behaviour
     internal int PhysicsIndex = -1;
     internal int PhysicsId;
     internal Rigidbody? Body;
+
+    /// <summary>Trigger and collision handlers of this collider's object, for contact delivery.</summary>
+    [NonSerialized]
+    internal HandlerSet? Handlers;
 
     /// <summary>A trigger reports overlaps instead of pushing bodies away.</summary>
     public bool IsTrigger
@@ -36,7 +49,7 @@ public abstract class Collider : Behaviour
             isTrigger = value;
 
             // Current contacts were of the other kind: end them so the new kind starts fresh.
-            Owner?.DropPairs(this);
+            Owner?.KindChanged(this);
         }
     }
 
@@ -118,14 +131,44 @@ public abstract class Collider : Behaviour
             shape = BuildShape(transform);
             shapeVersion = transform.Version;
             shapeDirty = false;
+            hasBuiltAt = false;
         }
 
         return ref shape;
     }
 
+    /// <summary>
+    /// After physics moved this collider's body from <paramref name="from"/> to <paramref name="to"/>
+    /// (one transform change, nothing turned or scaled): shifts the shape instead of rebuilding it.
+    /// A shape that was already out of date is left to be rebuilt.
+    /// </summary>
+    internal void Shift(Vector3 from, Vector3 to)
+    {
+        var transform = Transform;
+        if (shapeDirty || shapeVersion != transform.Version - 1)
+        {
+            return;
+        }
+
+        if (!hasBuiltAt)
+        {
+            built = shape;
+            builtAt = from;
+            hasBuiltAt = true;
+        }
+
+        shape = built;
+        shape.Translate(to - builtAt);
+        shapeVersion = transform.Version;
+    }
+
     internal abstract WorldShape BuildShape(Transform transform);
 
-    protected void MarkShapeDirty() => shapeDirty = true;
+    protected void MarkShapeDirty()
+    {
+        shapeDirty = true;
+        Owner?.ShapeChanged(this);
+    }
 
     protected static float Positive(float value) => float.IsFinite(value) ? MathF.Abs(value) : 0f;
 

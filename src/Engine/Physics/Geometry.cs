@@ -12,6 +12,49 @@ internal static class Geometry
     private const int TraceSteps = 32;
     private const float TraceEpsilon = 1e-4f;
 
+    /// <summary>Whether a ray may reach the box within <paramref name="maxDistance"/> (slab test).</summary>
+    public static bool RayMayHit(Vector3 o, Vector3 d, Vector3 min, Vector3 max, float maxDistance) =>
+        ClipRay(o, d, min, max, maxDistance, out _, out _);
+
+    /// <summary>Where a ray enters and leaves a box, within <paramref name="maxDistance"/> (slab test).</summary>
+    public static bool ClipRay(Vector3 o, Vector3 d, Vector3 min, Vector3 max, float maxDistance, out float enter, out float exit)
+    {
+        enter = 0f;
+        exit = maxDistance;
+        for (var i = 0; i < 3; i++)
+        {
+            var oi = i == 0 ? o.X : i == 1 ? o.Y : o.Z;
+            var di = i == 0 ? d.X : i == 1 ? d.Y : d.Z;
+            var lo = i == 0 ? min.X : i == 1 ? min.Y : min.Z;
+            var hi = i == 0 ? max.X : i == 1 ? max.Y : max.Z;
+            if (MathF.Abs(di) < 1e-12f)
+            {
+                if (oi < lo || oi > hi)
+                {
+                    return false;
+                }
+
+                continue;
+            }
+
+            var t1 = (lo - oi) / di;
+            var t2 = (hi - oi) / di;
+            if (t1 > t2)
+            {
+                (t1, t2) = (t2, t1);
+            }
+
+            enter = MathF.Max(enter, t1);
+            exit = MathF.Min(exit, t2);
+            if (enter > exit)
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
     public static Vector3 ClosestOnSegment(Vector3 p, Vector3 a, Vector3 b)
     {
         var ab = b - a;
@@ -351,7 +394,9 @@ internal static class Geometry
         }
 
         RaySphere(o, d, p0, r, ref distance);
-        if (distance > maxDistance)
+
+        // Nothing found stays at infinity, which must not pass for a hit on an unlimited ray.
+        if (float.IsPositiveInfinity(distance) || distance > maxDistance)
         {
             return false;
         }

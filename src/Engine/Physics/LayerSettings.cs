@@ -12,6 +12,9 @@ public sealed class LayerSettings
     private readonly uint[] matrix = new uint[Count];
     private readonly Platform.EngineLog log;
 
+    /// <summary>Bumped when the collision matrix changes, so cached masks are refreshed.</summary>
+    internal int Version { get; private set; }
+
     internal LayerSettings(Platform.EngineLog log)
     {
         this.log = log;
@@ -23,6 +26,7 @@ public sealed class LayerSettings
         Array.Fill(names, "");
         Array.Fill(matrix, uint.MaxValue);
         names[0] = "Default";
+        Version++;
     }
 
     public void SetName(int layer, string name)
@@ -104,6 +108,8 @@ public sealed class LayerSettings
             matrix[a] &= ~(1u << b);
             matrix[b] &= ~(1u << a);
         }
+
+        Version++;
     }
 
     public bool GetCollision(int a, int b) => a is >= 0 and < Count && b is >= 0 and < Count && Collide(a, b);

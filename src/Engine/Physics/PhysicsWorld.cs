@@ -1,4 +1,3 @@
-using Clankyard.Engine.Rendering;
 using System.Numerics;
 using Clankyard.Engine.Core;
 using Clankyard.Engine.Loop;
@@ -8,9 +7,11 @@ namespace Clankyard.Engine.Physics;
 /// <summary>
 /// The world's physics: registered colliders and bodies, stepped on the fixed step (move bodies,
 /// push them out of solids, find trigger overlaps, deliver enter/stay/exit), and queries.
-/// Arenas are small, so candidates are found by a scan over compact bounds rather than a tree.
+/// Colliders that stand still sit in a grid built once and rebuilt only when that set changes;
+/// the rest (bodies, and anything moved lately) are refreshed each step and kept per layer, so a
+/// candidate search looks only at the layers the asker meets and the crates near it.
 /// </summary>
-public sealed class PhysicsWorld : IWorldFacility
+public sealed partial class PhysicsWorld : IWorldFacility
 {
     public const int AllLayers = ~0;
 
@@ -20,19 +21,48 @@ public sealed class PhysicsWorld : IWorldFacility
     /// <summary>Most wall hits a swept body slides along in one step.</summary>
     private const int SlideHits = 3;
 
+    /// <summary>Steps a body-less collider must stay unchanged before it joins the static grid.</summary>
+    private const int StillSteps = 10;
+
+    private const int Buckets = LayerSettings.Count * 2;
+
     private readonly List<Collider> colliders = new();
     private readonly List<Rigidbody> bodies = new();
     private readonly List<ContactPair> pairs = new();
-    private readonly Dictionary<long, int> pairIndex = new();
+    // Pair key to pair id; ids grow in the order pairs start, which is the order the list keeps,
+    // so a pair is found by a binary search and removals never rewrite the table.
+    private readonly Dictionary<long, long> pairIds = new();
+    private long nextPairId = 1;
     private readonly List<ContactEvent> events = new();
     private readonly List<ContactEvent> pendingExits = new();
     private readonly List<RaycastHit> hitScratch = new();
     private readonly List<Collider> overlapScratch = new();
     private readonly List<(float Distance, ContactPair Pair)> crossings = new();
+    private readonly StaticGrid statics = new();
+    private readonly LooseEntry[][] buckets = new LooseEntry[Buckets][];
+    private readonly int[] bucketCounts = new int[Buckets];
     private ColliderProxy[] proxies = new ColliderProxy[64];
+    private int[] stepCandidates = new int[64];
+    private int[] queryCandidates = new int[64];
+
+    /// <summary>Every trigger, in collider order, as of this step's refresh.</summary>
+    private int[] triggerIndices = new int[64];
+    private int triggerCount;
+
+    /// <summary>Still colliders near each trigger swept this step, kept for its overlap test after the moves.</summary>
+    private int[] sweptStatics = new int[256];
+    private int sweptStaticsCount;
     private World world = null!;
     private int nextId = 1;
     private int stamp;
+
+    /// <summary>Grid slots whose collider left, moved or changed since the grid was built.</summary>
+    private int staticHoles;
+
+    /// <summary>Layers with solid and trigger colliders outside the grid, as of this step.</summary>
+    private uint looseSolids;
+    private uint looseTriggers;
+    private int layersVersion = -1;
 
     public LayerSettings Layers { get; private set; } = null!;
 
@@ -53,6 +83,21 @@ public sealed class PhysicsWorld : IWorldFacility
     /// <summary>Pairs touching as of the last step (triggers and solid contacts).</summary>
     public int ContactCount => pairs.Count;
 
+    /// <summary>Colliders in the static grid right now (the rest are checked one by one each step).</summary>
+    internal int StaticCount
+    {
+        get
+        {
+            var n = 0;
+            for (var i = 0; i < colliders.Count; i++)
+            {
+                n += proxies[i].StaticSlot >= 0 ? 1 : 0;
+            }
+
+            return n;
+        }
+    }
+
     public void Attach(World owner)
     {
         world = owner;
@@ -72,8 +117,30 @@ public sealed class PhysicsWorld : IWorldFacility
         collider.Owner = this;
         collider.PhysicsId = nextId++;
         collider.PhysicsIndex = colliders.Count;
-        collider.Body = FindBody(collider);
         colliders.Add(collider);
+        if (proxies.Length < colliders.Count)
+        {
+            Array.Resize(ref proxies, proxies.Length * 2);
+        }
+
+        // Everything is taken afresh on the next step; a copied component may carry its original's body.
+        var go = collider.GameObject;
+        proxies[collider.PhysicsIndex] = new ColliderProxy
+        {
+            Transform = go.Transform,
+            GameObject = go,
+            Trigger = collider.IsTrigger,
+            Layer = -1,
+            RawLayer = int.MinValue,
+            Version = int.MinValue,
+            ShapeChanged = true,
+            Changed = true,
+            StaticSlot = -1,
+            BucketSlot = -1,
+            StillSince = stamp,
+        };
+        collider.Body = null;
+        SetBody(collider, FindBody(collider));
     }
 
     internal void Unregister(Collider collider)
@@ -85,14 +152,34 @@ public sealed class PhysicsWorld : IWorldFacility
 
         var index = collider.PhysicsIndex;
         var last = colliders.Count - 1;
+        LeaveStatics(ref proxies[index]);
         if (index != last)
         {
             colliders[index] = colliders[last];
             colliders[index].PhysicsIndex = index;
+            proxies[index] = proxies[last];
+            if (proxies[index].StaticSlot >= 0)
+            {
+                statics.Move(proxies[index].StaticSlot, index);
+            }
+
+            if (proxies[index].BucketSlot >= 0)
+            {
+                buckets[proxies[index].BucketKey][proxies[index].BucketSlot].Index = index;
+            }
         }
 
+        proxies[last] = default;
         colliders.RemoveAt(last);
         collider.PhysicsIndex = -1;
+
+        // The body stays noted, so the exits still reach the body's object.
+        if (collider.Body != null)
+        {
+            collider.Body.Colliders.Remove(collider);
+            collider.Body.NeedsRefresh = true;
+        }
+
         DropPairs(collider);
     }
 
@@ -106,7 +193,20 @@ public sealed class PhysicsWorld : IWorldFacility
         body.Owner = this;
         body.PhysicsIndex = bodies.Count;
         bodies.Add(body);
-        AttachColliders();
+        body.Colliders.Clear();
+
+        // Only colliders on the body's object or below it can change hands.
+        var root = body.Transform;
+        for (var i = 0; i < colliders.Count; i++)
+        {
+            var c = colliders[i];
+            if (IsBelow(c, root))
+            {
+                SetBody(c, FindBody(c));
+            }
+        }
+
+        RefreshBody(body);
     }
 
     internal void Unregister(Rigidbody body)
@@ -127,13 +227,54 @@ public sealed class PhysicsWorld : IWorldFacility
         bodies.RemoveAt(last);
         body.PhysicsIndex = -1;
         body.Colliders.Clear();
-        AttachColliders();
+        for (var i = 0; i < colliders.Count; i++)
+        {
+            var c = colliders[i];
+            if (c.Body == body)
+            {
+                c.Body = null;
+                SetBody(c, FindBody(c));
+            }
+        }
     }
 
     // Indices are checked against the lists: a cloned component arrives with its original's index.
     internal bool IsRegistered(Collider c) => c.Owner == this && c.PhysicsIndex >= 0 && c.PhysicsIndex < colliders.Count && colliders[c.PhysicsIndex] == c;
 
     internal bool IsRegistered(Rigidbody b) => b.Owner == this && b.PhysicsIndex >= 0 && b.PhysicsIndex < bodies.Count && bodies[b.PhysicsIndex] == b;
+
+    /// <summary>A collider turned trigger or solid: its contacts end and it is looked at afresh.</summary>
+    internal void KindChanged(Collider collider)
+    {
+        if (!IsRegistered(collider))
+        {
+            return;
+        }
+
+        ref var p = ref proxies[collider.PhysicsIndex];
+        LeaveStatics(ref p);
+        p.Trigger = collider.IsTrigger;
+        p.Changed = true;
+        if (collider.Body != null)
+        {
+            collider.Body.NeedsRefresh = true;
+        }
+
+        DropPairs(collider);
+    }
+
+    /// <summary>A shape setting changed: the bounds are retaken on the next step.</summary>
+    internal void ShapeChanged(Collider collider)
+    {
+        if (!IsRegistered(collider))
+        {
+            return;
+        }
+
+        ref var p = ref proxies[collider.PhysicsIndex];
+        LeaveStatics(ref p);
+        p.ShapeChanged = true;
+    }
 
     /// <summary>Ends every contact of a collider; the exits are delivered on the next step.</summary>
     internal void DropPairs(Collider collider)
@@ -144,7 +285,7 @@ public sealed class PhysicsWorld : IWorldFacility
             var pair = pairs[read];
             if (pair.A == collider || pair.B == collider)
             {
-                pairIndex.Remove(Key(pair.A, pair.B));
+                pairIds.Remove(Key(pair.A, pair.B));
                 pendingExits.Add(new ContactEvent { Phase = ContactPhase.Exit, Pair = pair });
                 continue;
             }
@@ -152,7 +293,6 @@ public sealed class PhysicsWorld : IWorldFacility
             if (write != read)
             {
                 pairs[write] = pair;
-                pairIndex[Key(pair.A, pair.B)] = write;
             }
 
             write++;
@@ -170,7 +310,8 @@ public sealed class PhysicsWorld : IWorldFacility
         }
 
         stamp++;
-        AttachColliders();
+        sweptStaticsCount = 0;
+        Refresh();
         for (var i = 0; i < bodies.Count; i++)
         {
             Advance(bodies[i], dt);
@@ -180,95 +321,6 @@ public sealed class PhysicsWorld : IWorldFacility
         FindTriggerOverlaps();
         CollectEvents();
         Dispatch();
-    }
-
-    private void AttachColliders()
-    {
-        for (var i = 0; i < bodies.Count; i++)
-        {
-            var b = bodies[i];
-            b.Colliders.Clear();
-            b.HasSolid = false;
-            b.SweepRadius = float.PositiveInfinity;
-        }
-
-        for (var i = 0; i < colliders.Count; i++)
-        {
-            var c = colliders[i];
-            var body = FindBody(c);
-            c.Body = body;
-            if (body == null)
-            {
-                continue;
-            }
-
-            body.Colliders.Add(c);
-            body.HasSolid |= !c.IsTrigger;
-        }
-
-        for (var i = 0; i < bodies.Count; i++)
-        {
-            var b = bodies[i];
-            for (var j = 0; j < b.Colliders.Count; j++)
-            {
-                var c = b.Colliders[j];
-                if (b.HasSolid && c.IsTrigger)
-                {
-                    continue;
-                }
-
-                b.SweepRadius = MathF.Min(b.SweepRadius, c.GetShape().CoreRadius);
-            }
-        }
-
-        if (proxies.Length < colliders.Count)
-        {
-            Array.Resize(ref proxies, Math.Max(colliders.Count, proxies.Length * 2));
-        }
-
-        for (var i = 0; i < colliders.Count; i++)
-        {
-            Sync(colliders[i]);
-        }
-    }
-
-    private void Sync(Collider c)
-    {
-        ref readonly var shape = ref c.GetShape();
-        var layer = c.Layer;
-        ref var proxy = ref proxies[c.PhysicsIndex];
-        proxy.Min = shape.Min;
-        proxy.Max = shape.Max;
-        proxy.LayerBit = 1u << layer;
-        proxy.Touches = (uint)Layers.CollisionMask(layer);
-        proxy.Trigger = c.IsTrigger;
-        proxy.Body = c.Body;
-    }
-
-    /// <summary>Refreshes the proxies of a body's colliders after it moved.</summary>
-    private void Sync(Rigidbody body)
-    {
-        for (var i = 0; i < body.Colliders.Count; i++)
-        {
-            Sync(body.Colliders[i]);
-        }
-    }
-
-    private Rigidbody? FindBody(Collider collider)
-    {
-        for (var t = collider.Transform; t != null; t = t.Parent)
-        {
-            var list = t.GameObject.ComponentList;
-            for (var i = 0; i < list.Count; i++)
-            {
-                if (list[i] is Rigidbody body && IsRegistered(body))
-                {
-                    return body;
-                }
-            }
-        }
-
-        return null;
     }
 
     private void Advance(Rigidbody body, float dt)
@@ -281,8 +333,7 @@ public sealed class PhysicsWorld : IWorldFacility
             {
                 body.HasMoveTarget = false;
                 var from = body.Transform.Position;
-                body.Transform.Position = body.MoveTarget;
-                Sync(body);
+                MoveBody(body, from, body.MoveTarget);
                 SweepTriggers(body, body.MoveTarget - from);
             }
 
@@ -331,8 +382,7 @@ public sealed class PhysicsWorld : IWorldFacility
         var start = body.Transform.Position;
         if (body.Colliders.Count == 0 || distance <= body.SweepRadius * 0.5f)
         {
-            body.Transform.Position = start + delta;
-            Sync(body);
+            MoveBody(body, start, start + delta);
             return;
         }
 
@@ -379,8 +429,7 @@ public sealed class PhysicsWorld : IWorldFacility
             body.Velocity = velocity;
         }
 
-        body.Transform.Position = start + moved;
-        Sync(body);
+        MoveBody(body, start, start + moved);
         SweepTriggers(body, moved);
     }
 
@@ -404,8 +453,10 @@ public sealed class PhysicsWorld : IWorldFacility
             var sweptMin = Vector3.Min(origin, end) - new Vector3(radius);
             var sweptMax = Vector3.Max(origin, end) + new Vector3(radius);
             ref readonly var pa = ref proxies[a.PhysicsIndex];
-            for (var j = 0; j < colliders.Count; j++)
+            var count = GatherStep(sweptMin, sweptMax, pa.Touches, solids: true, triggers: false, body);
+            for (var k = 0; k < count; k++)
             {
+                var j = stepCandidates[k];
                 ref readonly var pb = ref proxies[j];
                 if (pb.Trigger || pb.Body == body || !pa.Meets(pb) || !pb.Overlaps(sweptMin, sweptMax))
                 {
@@ -445,8 +496,16 @@ public sealed class PhysicsWorld : IWorldFacility
             var sweptMin = Vector3.Min(origin, end) - new Vector3(radius);
             var sweptMax = Vector3.Max(origin, end) + new Vector3(radius);
             ref readonly var pa = ref proxies[a.PhysicsIndex];
-            for (var j = 0; j < colliders.Count; j++)
+
+            // A trigger that nothing moves after this (the push-out moves only bodies with solids)
+            // keeps its still neighbours for its overlap test, when its end bounds lie in the sweep's.
+            var keep = pa.Trigger && (body.IsKinematic || !body.HasSolid) &&
+                pa.Min.X >= sweptMin.X && pa.Min.Y >= sweptMin.Y && pa.Min.Z >= sweptMin.Z &&
+                pa.Max.X <= sweptMax.X && pa.Max.Y <= sweptMax.Y && pa.Max.Z <= sweptMax.Z;
+            var count = GatherStep(sweptMin, sweptMax, pa.Touches, solids: pa.Trigger, triggers: !pa.Trigger, body, keep ? a.PhysicsIndex : -1);
+            for (var k = 0; k < count; k++)
             {
+                var j = stepCandidates[k];
                 ref readonly var pb = ref proxies[j];
                 if (pb.Trigger == pa.Trigger || pb.Body == body || !pa.Meets(pb) || !pb.Overlaps(sweptMin, sweptMax))
                 {
@@ -508,8 +567,10 @@ public sealed class PhysicsWorld : IWorldFacility
                         continue;
                     }
 
-                    for (var j = 0; j < colliders.Count; j++)
+                    var count = GatherAround(a, margin, body);
+                    for (var k = 0; k < count; k++)
                     {
+                        var j = stepCandidates[k];
                         ref readonly var pa = ref proxies[a.PhysicsIndex];
                         ref readonly var pb = ref proxies[j];
                         if (pb.Trigger || pb.Body == body || !pa.Meets(pb) || !pa.Overlaps(pb, margin))
@@ -542,12 +603,12 @@ public sealed class PhysicsWorld : IWorldFacility
                         var inverseA = body.InverseMass;
                         var inverseB = otherDynamic ? other!.InverseMass : 0f;
                         var share = inverseA / (inverseA + inverseB);
-                        body.Transform.Position += normal * (-separation * share);
-                        Sync(body);
+                        var at = body.Transform.Position;
+                        MoveBody(body, at, at + normal * (-separation * share));
                         if (otherDynamic)
                         {
-                            other!.Transform.Position -= normal * (-separation * (1f - share));
-                            Sync(other);
+                            var otherAt = other!.Transform.Position;
+                            MoveBody(other, otherAt, otherAt - normal * (-separation * (1f - share)));
                         }
 
                         var into = Vector3.Dot(relative, normal);
@@ -560,6 +621,14 @@ public sealed class PhysicsWorld : IWorldFacility
                                 other!.Velocity -= normal * (impulse * inverseB);
                             }
                         }
+
+                        // The push moved this collider (and maybe another body): look again, past this candidate.
+                        count = GatherAround(a, margin, body);
+                        k = -1;
+                        while (k + 1 < count && stepCandidates[k + 1] <= j)
+                        {
+                            k++;
+                        }
                     }
                 }
             }
@@ -571,21 +640,26 @@ public sealed class PhysicsWorld : IWorldFacility
         }
     }
 
+    /// <summary>Solid candidates near a solid collider of a dynamic body, for the push-out.</summary>
+    private int GatherAround(Collider a, float margin, Rigidbody body)
+    {
+        ref readonly var pa = ref proxies[a.PhysicsIndex];
+        var grow = new Vector3(margin);
+        return GatherStep(pa.Min - grow, pa.Max + grow, pa.Touches, solids: true, triggers: false, body);
+    }
+
     private void FindTriggerOverlaps()
     {
-        for (var i = 0; i < colliders.Count; i++)
+        for (var t = 0; t < triggerCount; t++)
         {
-            if (!proxies[i].Trigger)
-            {
-                continue;
-            }
-
+            var i = triggerIndices[t];
             var a = colliders[i];
-
             ref readonly var pa = ref proxies[i];
             var body = pa.Body;
-            for (var j = 0; j < colliders.Count; j++)
+            var count = pa.SweptStamp == stamp ? GatherSwept(pa, body) : GatherStep(pa.Min, pa.Max, pa.Touches, solids: true, triggers: false, body);
+            for (var k = 0; k < count; k++)
             {
+                var j = stepCandidates[k];
                 ref readonly var pb = ref proxies[j];
                 if (pb.Trigger || (body != null && pb.Body == body) || !pa.Meets(pb) || !pa.Overlaps(pb, 0f))
                 {
@@ -604,8 +678,9 @@ public sealed class PhysicsWorld : IWorldFacility
     private void Record(ContactPair contact)
     {
         var key = Key(contact.A, contact.B);
-        if (pairIndex.TryGetValue(key, out var index))
+        if (pairIds.TryGetValue(key, out var id))
         {
+            var index = FindPair(id);
             var existing = pairs[index];
             if (existing.Stamp == stamp)
             {
@@ -620,6 +695,7 @@ public sealed class PhysicsWorld : IWorldFacility
                 contact.RelativeVelocity = -contact.RelativeVelocity;
             }
 
+            contact.Id = id;
             contact.Stamp = stamp;
             contact.IsNew = existing.IsNew;
             contact.Trigger = existing.Trigger;
@@ -627,10 +703,31 @@ public sealed class PhysicsWorld : IWorldFacility
             return;
         }
 
+        contact.Id = nextPairId++;
         contact.Stamp = stamp;
         contact.IsNew = true;
-        pairIndex[key] = pairs.Count;
+        pairIds[key] = contact.Id;
         pairs.Add(contact);
+    }
+
+    private int FindPair(long id)
+    {
+        var lo = 0;
+        var hi = pairs.Count - 1;
+        while (lo < hi)
+        {
+            var mid = (lo + hi) >> 1;
+            if (pairs[mid].Id < id)
+            {
+                lo = mid + 1;
+            }
+            else
+            {
+                hi = mid;
+            }
+        }
+
+        return lo;
     }
 
     private void CollectEvents()
@@ -643,7 +740,7 @@ public sealed class PhysicsWorld : IWorldFacility
             var pair = pairs[read];
             if (pair.Stamp != stamp)
             {
-                pairIndex.Remove(Key(pair.A, pair.B));
+                pairIds.Remove(Key(pair.A, pair.B));
                 events.Add(new ContactEvent { Phase = ContactPhase.Exit, Pair = pair });
                 continue;
             }
@@ -651,11 +748,6 @@ public sealed class PhysicsWorld : IWorldFacility
             events.Add(new ContactEvent { Phase = pair.IsNew ? ContactPhase.Enter : ContactPhase.Stay, Pair = pair });
             pair.IsNew = false;
             pairs[write] = pair;
-            if (write != read)
-            {
-                pairIndex[Key(pair.A, pair.B)] = write;
-            }
-
             write++;
         }
 
@@ -686,25 +778,28 @@ public sealed class PhysicsWorld : IWorldFacility
     private void DeliverTrigger(Collider self, Collider other, ContactPhase phase)
     {
         var owner = self.GameObject;
-        CallTrigger(owner, other, phase);
+        CallTrigger(owner, self.Handlers ??= new HandlerSet(), other, phase);
         var body = self.Body;
         if (body != null && body.GameObject != owner)
         {
-            CallTrigger(body.GameObject, other, phase);
+            CallTrigger(body.GameObject, body.Handlers ??= new HandlerSet(), other, phase);
         }
     }
 
-    private void CallTrigger(GameObject target, Collider other, ContactPhase phase)
+    private void CallTrigger(GameObject target, HandlerSet set, Collider other, ContactPhase phase)
     {
-        var list = target.ComponentList;
-        for (var i = 0; i < list.Count; i++)
+        set.Refresh(target);
+        var components = set.TriggerComponents;
+        var handlers = set.Triggers;
+        for (var i = 0; i < components.Length; i++)
         {
-            var component = list[i];
-            if (component is not ITriggerHandler handler || !Listening(component))
+            var component = components[i];
+            if (!Listening(component))
             {
                 continue;
             }
 
+            var handler = handlers[i];
             try
             {
                 switch (phase)
@@ -729,26 +824,30 @@ public sealed class PhysicsWorld : IWorldFacility
 
     private void DeliverCollision(Collision collision, ContactPhase phase)
     {
-        var owner = collision.Self.GameObject;
-        CallCollision(owner, collision, phase);
-        var body = collision.Self.Body;
+        var self = collision.Self;
+        var owner = self.GameObject;
+        CallCollision(owner, self.Handlers ??= new HandlerSet(), collision, phase);
+        var body = self.Body;
         if (body != null && body.GameObject != owner)
         {
-            CallCollision(body.GameObject, collision, phase);
+            CallCollision(body.GameObject, body.Handlers ??= new HandlerSet(), collision, phase);
         }
     }
 
-    private void CallCollision(GameObject target, Collision collision, ContactPhase phase)
+    private void CallCollision(GameObject target, HandlerSet set, Collision collision, ContactPhase phase)
     {
-        var list = target.ComponentList;
-        for (var i = 0; i < list.Count; i++)
+        set.Refresh(target);
+        var components = set.CollisionComponents;
+        var handlers = set.Collisions;
+        for (var i = 0; i < components.Length; i++)
         {
-            var component = list[i];
-            if (component is not ICollisionHandler handler || !Listening(component))
+            var component = components[i];
+            if (!Listening(component))
             {
                 continue;
             }
 
+            var handler = handlers[i];
             try
             {
                 switch (phase)
@@ -784,240 +883,4 @@ public sealed class PhysicsWorld : IWorldFacility
         return ((long)lo << 32) | (uint)hi;
     }
 
-    // ---- Queries -------------------------------------------------------------------------
-
-    /// <summary>
-    /// The nearest collider along a ray. Triggers are skipped unless asked for; colliders on
-    /// <paramref name="ignore"/> or below it are skipped wherever the ray starts (a shooter's own body).
-    /// </summary>
-    public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = AllLayers, bool includeTriggers = false, Transform? ignore = null) =>
-        Cast(origin, direction, 0f, out hit, maxDistance, layerMask, includeTriggers, ignore);
-
-    public bool Raycast(Ray ray, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = AllLayers, bool includeTriggers = false, Transform? ignore = null) =>
-        Cast(ray.Origin, ray.Direction, 0f, out hit, maxDistance, layerMask, includeTriggers, ignore);
-
-    /// <summary>The first collider a sphere of <paramref name="radius"/> touches when moved along a ray.</summary>
-    public bool SphereCast(Vector3 origin, float radius, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = AllLayers, bool includeTriggers = false, Transform? ignore = null) =>
-        Cast(origin, direction, MathF.Max(0f, radius), out hit, maxDistance, layerMask, includeTriggers, ignore);
-
-    /// <summary>Every collider along the ray, nearest first, into <paramref name="results"/>; returns how many.</summary>
-    public int RaycastAll(Ray ray, RaycastHit[] results, float maxDistance = float.PositiveInfinity, int layerMask = AllLayers, bool includeTriggers = false, Transform? ignore = null)
-    {
-        var count = 0;
-        for (var i = 0; i < colliders.Count; i++)
-        {
-            var c = colliders[i];
-            if (!Accepts(c, layerMask, includeTriggers) || IsBelow(c, ignore) || !CastOne(c, ray.Origin, ray.Direction, 0f, maxDistance, out var hit))
-            {
-                continue;
-            }
-
-            // Keep the nearest ones when the buffer is full.
-            var at = count;
-            while (at > 0 && results[at - 1].Distance > hit.Distance)
-            {
-                at--;
-            }
-
-            if (at >= results.Length)
-            {
-                continue;
-            }
-
-            var last = Math.Min(count, results.Length - 1);
-            for (var k = last; k > at; k--)
-            {
-                results[k] = results[k - 1];
-            }
-
-            results[at] = hit;
-            count = Math.Min(count + 1, results.Length);
-        }
-
-        return count;
-    }
-
-    /// <summary>Every collider along the ray, nearest first (allocates; use the buffer form per frame).</summary>
-    public RaycastHit[] RaycastAll(Ray ray, float maxDistance = float.PositiveInfinity, int layerMask = AllLayers, bool includeTriggers = false)
-    {
-        hitScratch.Clear();
-        for (var i = 0; i < colliders.Count; i++)
-        {
-            var c = colliders[i];
-            if (Accepts(c, layerMask, includeTriggers) && CastOne(c, ray.Origin, ray.Direction, 0f, maxDistance, out var hit))
-            {
-                hitScratch.Add(hit);
-            }
-        }
-
-        hitScratch.Sort(static (x, y) => x.Distance.CompareTo(y.Distance));
-        var array = hitScratch.ToArray();
-        hitScratch.Clear();
-        return array;
-    }
-
-    /// <summary>Colliders touching a sphere, into <paramref name="results"/>; returns how many.</summary>
-    public int OverlapSphere(Vector3 center, float radius, Collider[] results, int layerMask = AllLayers, bool includeTriggers = false)
-    {
-        var probe = WorldShape.Sphere(center, MathF.Max(0f, radius));
-        var count = 0;
-        for (var i = 0; i < colliders.Count && count < results.Length; i++)
-        {
-            var c = colliders[i];
-            if (Accepts(c, layerMask, includeTriggers) && Touches(probe, c))
-            {
-                results[count++] = c;
-            }
-        }
-
-        return count;
-    }
-
-    /// <summary>Colliders touching a sphere, into a cleared <paramref name="results"/>; returns how many.</summary>
-    public int OverlapSphere(Vector3 center, float radius, List<Collider> results, int layerMask = AllLayers, bool includeTriggers = false)
-    {
-        results.Clear();
-        var probe = WorldShape.Sphere(center, MathF.Max(0f, radius));
-        for (var i = 0; i < colliders.Count; i++)
-        {
-            var c = colliders[i];
-            if (Accepts(c, layerMask, includeTriggers) && Touches(probe, c))
-            {
-                results.Add(c);
-            }
-        }
-
-        return results.Count;
-    }
-
-    /// <summary>Colliders touching a sphere (allocates; use a buffer form per frame).</summary>
-    public Collider[] OverlapSphere(Vector3 center, float radius, int layerMask = AllLayers, bool includeTriggers = false)
-    {
-        OverlapSphere(center, radius, overlapScratch, layerMask, includeTriggers);
-        var array = overlapScratch.ToArray();
-        overlapScratch.Clear();
-        return array;
-    }
-
-    /// <summary>Whether anything touches the sphere.</summary>
-    public bool CheckSphere(Vector3 center, float radius, int layerMask = AllLayers, bool includeTriggers = false)
-    {
-        var probe = WorldShape.Sphere(center, MathF.Max(0f, radius));
-        for (var i = 0; i < colliders.Count; i++)
-        {
-            var c = colliders[i];
-            if (Accepts(c, layerMask, includeTriggers) && Touches(probe, c))
-            {
-                return true;
-            }
-        }
-
-        return false;
-    }
-
-    private bool Cast(Vector3 origin, Vector3 direction, float radius, out RaycastHit hit, float maxDistance, int layerMask, bool includeTriggers, Transform? ignore)
-    {
-        hit = default;
-        var length = direction.Length();
-        if (length < 1e-12f || float.IsNaN(maxDistance) || maxDistance < 0f)
-        {
-            return false;
-        }
-
-        direction /= length;
-        var found = false;
-        var best = maxDistance;
-        for (var i = 0; i < colliders.Count; i++)
-        {
-            var c = colliders[i];
-            if (Accepts(c, layerMask, includeTriggers) && !IsBelow(c, ignore) && CastOne(c, origin, direction, radius, best, out var candidate))
-            {
-                best = candidate.Distance;
-                hit = candidate;
-                found = true;
-            }
-        }
-
-        return found;
-    }
-
-    private static bool CastOne(Collider c, Vector3 origin, Vector3 direction, float radius, float maxDistance, out RaycastHit hit)
-    {
-        ref readonly var shape = ref c.GetShape();
-        if (!RayMayHit(origin, direction, shape.Min - new Vector3(radius), shape.Max + new Vector3(radius), maxDistance) ||
-            !Geometry.Cast(shape, origin, direction, radius, maxDistance, out var distance, out var normal, out var point))
-        {
-            hit = default;
-            return false;
-        }
-
-        hit = new RaycastHit(c, point, normal, distance);
-        return true;
-    }
-
-    private static bool RayMayHit(Vector3 o, Vector3 d, Vector3 min, Vector3 max, float maxDistance)
-    {
-        var enter = 0f;
-        var exit = maxDistance;
-        for (var i = 0; i < 3; i++)
-        {
-            var oi = i == 0 ? o.X : i == 1 ? o.Y : o.Z;
-            var di = i == 0 ? d.X : i == 1 ? d.Y : d.Z;
-            var lo = i == 0 ? min.X : i == 1 ? min.Y : min.Z;
-            var hi = i == 0 ? max.X : i == 1 ? max.Y : max.Z;
-            if (MathF.Abs(di) < 1e-12f)
-            {
-                if (oi < lo || oi > hi)
-                {
-                    return false;
-                }
-
-                continue;
-            }
-
-            var t1 = (lo - oi) / di;
-            var t2 = (hi - oi) / di;
-            if (t1 > t2)
-            {
-                (t1, t2) = (t2, t1);
-            }
-
-            enter = MathF.Max(enter, t1);
-            exit = MathF.Min(exit, t2);
-            if (enter > exit)
-            {
-                return false;
-            }
-        }
-
-        return true;
-    }
-
-    /// <summary>Whether the collider sits on <paramref name="root"/> or anywhere below it.</summary>
-    private static bool IsBelow(Collider c, Transform? root)
-    {
-        if (root == null)
-        {
-            return false;
-        }
-
-        for (var t = c.Transform; t != null; t = t.Parent)
-        {
-            if (t == root)
-            {
-                return true;
-            }
-        }
-
-        return false;
-    }
-
-    private bool Accepts(Collider c, int layerMask, bool includeTriggers) =>
-        (includeTriggers || !c.IsTrigger) && (layerMask & (1 << c.Layer)) != 0;
-
-    private static bool Touches(in WorldShape probe, Collider c)
-    {
-        ref readonly var shape = ref c.GetShape();
-        return probe.BoundsOverlap(shape, 0f) && Geometry.Contact(probe, shape, 0f, out _, out _, out _);
-    }
 }

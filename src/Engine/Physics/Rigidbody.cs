@@ -23,6 +23,14 @@ public sealed class Rigidbody : Behaviour
     internal bool HasSolid;
     internal float SweepRadius;
 
+    /// <summary>Its colliders changed: <see cref="HasSolid"/> and <see cref="SweepRadius"/> are worked out again.</summary>
+    [NonSerialized]
+    internal bool NeedsRefresh = true;
+
+    /// <summary>Trigger and collision handlers of the body's object, for contact delivery.</summary>
+    [NonSerialized]
+    internal HandlerSet? Handlers;
+
     private Vector3 velocity;
 
     /// <summary>Metres per second; integrated for dynamic bodies only. A value that is not a number is refused.</summary>

@@ -80,6 +80,16 @@ internal struct WorldShape
         };
     }
 
+    /// <summary>Moves the whole shape by <paramref name="offset"/>.</summary>
+    public void Translate(Vector3 offset)
+    {
+        Center += offset;
+        P0 += offset;
+        P1 += offset;
+        Min += offset;
+        Max += offset;
+    }
+
     public readonly bool BoundsOverlap(in WorldShape other, float margin) =>
         Min.X <= other.Max.X + margin && Max.X + margin >= other.Min.X &&
         Min.Y <= other.Max.Y + margin && Max.Y + margin >= other.Min.Y &&

@@ -12,6 +12,9 @@ public static class Tween
 {
     internal static TweenRunner Runner => World.Current.Get<TweenRunner>();
 
+    /// <summary>Makes tweens ahead for a busy stretch of play, so it takes them from the pool.</summary>
+    public static void Reserve(int count) => Runner.Reserve(count);
+
     public static TweenHandle To(Func<float> getter, Action<float> setter, float endValue, float duration)
     {
         var c = Custom(TweenValueKind.Float, getter, setter, duration);

@@ -100,6 +100,15 @@ public sealed class TweenRunner : IWorldFacility, IDisposable
         world = null;
     }
 
+    /// <summary>Makes tweens ahead, so that up to <paramref name="count"/> at once come from the pool.</summary>
+    public void Reserve(int count)
+    {
+        for (var n = pool.Count + active.Count; n < count; n++)
+        {
+            pool.Push(new TweenCore(this));
+        }
+    }
+
     internal TweenCore Rent(TweenProperty property, float duration)
     {
         var core = pool.Count > 0 ? pool.Pop() : new TweenCore(this);

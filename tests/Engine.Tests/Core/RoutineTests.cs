@@ -36,6 +36,74 @@ public class RoutineTests : TestWorld
     }
 
     [Fact]
+    public void A_delayed_call_runs_once_on_the_frame_a_waiting_routine_would_resume_and_in_turn_with_routines()
+    {
+        var log = new List<string>();
+        Action called = () => log.Add("call");
+        host.StartCoroutine(After(new WaitForSeconds(0.25f), () => log.Add("routine before")));
+        var call = host.CallAfter(0.25f, called);
+        host.StartCoroutine(After(new WaitForSeconds(0.25f), () => log.Add("routine after")));
+        host.CallAfter(0f, n => log.Add("next frame " + n), 7);
+
+        Assert.True(call.IsPending);
+        Assert.Empty(log);
+        Frames(1);
+        Assert.Equal(["next frame 7"], log);
+        World.StepSeconds(0.5f);
+
+        Assert.Equal(["next frame 7", "routine before", "call", "routine after"], log);
+        Assert.False(call.IsPending);
+    }
+
+    [Fact]
+    public void A_cancelled_or_stale_handle_stops_only_its_own_call_and_an_inactive_object_drops_its_calls()
+    {
+        var runs = 0;
+        Action count = () => runs++;
+        var first = host.CallAfter(0.1f, count);
+        first.Cancel();
+        World.StepSeconds(0.2f);
+        Assert.Equal(0, runs);
+
+        // The pooled entry comes back for the next call; the old handle no longer reaches it.
+        var second = host.CallAfter(0.1f, count);
+        first.Cancel();
+        Assert.True(second.IsPending);
+        World.StepSeconds(0.2f);
+        Assert.Equal(1, runs);
+
+        host.CallAfter(0.1f, count);
+        host.GameObject.SetActive(false);
+        host.GameObject.SetActive(true);
+        World.StepSeconds(0.2f);
+        Assert.Equal(1, runs);
+
+        host.GameObject.SetActive(false);
+        Assert.False(host.CallAfter(0.1f, count).IsPending);
+        Assert.Contains(World.Log.Entries, e => e.Message.Contains("could not start"));
+    }
+
+    [Fact]
+    public void Delayed_calls_that_reschedule_themselves_allocate_nothing_once_warm()
+    {
+        var ticks = 0;
+        Action? tick = null;
+        tick = () =>
+        {
+            ticks++;
+            host.CallAfter(0.05f, tick!);
+        };
+        host.CallAfter(0.05f, tick);
+        World.StepSeconds(1f);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        World.StepSeconds(2f);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.InRange(ticks, 50, 61);
+    }
+
+    [Fact]
     public void Nested_routines_and_handles_run_in_order()
     {
         var log = new List<string>();

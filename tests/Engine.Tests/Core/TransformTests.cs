@@ -50,6 +50,42 @@ public class TransformTests : TestWorld
     }
 
     [Fact]
+    public void A_version_read_anywhere_in_a_tree_goes_stale_with_every_later_change_above_it()
+    {
+        var root = new GameObject("root").Transform;
+        var mid = new GameObject("mid", root).Transform;
+        var leaf = new GameObject("leaf", mid).Transform;
+        var other = new GameObject("other").Transform;
+        new GameObject("other child", other);
+
+        // Changes nobody reads in between, then a read, then more changes above the reader.
+        root.Position = new Vector3(1, 0, 0);
+        mid.LocalPosition = new Vector3(0, 1, 0);
+        root.Position = new Vector3(2, 0, 0);
+        var seen = leaf.Version;
+        AssertClose(new Vector3(2, 1, 0), leaf.Position);
+        for (var i = 0; i < 3; i++)
+        {
+            root.Position += Vector3.UnitZ;
+            Assert.NotEqual(seen, leaf.Version);
+            seen = leaf.Version;
+            mid.LocalRotation = MathUtil.FromEulerDegrees(new Vector3(0, 90 * i, 0));
+            Assert.NotEqual(seen, leaf.Version);
+            seen = leaf.Version;
+        }
+
+        AssertClose(new Vector3(2, 1, 3), leaf.TransformPoint(Vector3.Zero));
+
+        // Moved under a parent whose own subtree has gone unread, it still hears that parent's changes.
+        other.Position = new Vector3(0, 5, 0);
+        mid.SetParent(other, worldPositionStays: false);
+        seen = leaf.Version;
+        other.Position = new Vector3(0, 6, 0);
+        Assert.NotEqual(seen, leaf.Version);
+        AssertClose(new Vector3(0, 7, 0), leaf.TransformPoint(Vector3.Zero));
+    }
+
+    [Fact]
     public void Euler_angles_round_trip()
     {
         var t = new GameObject("t").Transform;

@@ -40,6 +40,22 @@ public class QueryTests : TestWorld
         Assert.True(World.Log.Contains(Platform.LogLevel.Warning, "Physics: no layer is named 'Nothing'"));
     }
 
+    [Theory]
+    [InlineData("sphere")]
+    [InlineData("capsule")]
+    public void A_ray_that_passes_beside_a_round_shape_misses_it_even_without_a_distance_limit(string shape)
+    {
+        // The ray crosses the shape's bounds near a corner but never the shape itself.
+        Collider target = shape == "sphere" ? Sphere("T", Vector3.Zero, 1f) : Capsule("T", Vector3.Zero, 1f, 3f);
+        var ray = new Ray(shape == "sphere" ? new Vector3(-5, 0.9f, 0.9f) : new Vector3(-5, 1.2f, 0.75f), Vector3.UnitX);
+
+        Assert.False(target.Raycast(ray, out _));
+        Assert.False(Physics.Raycast(ray, out _));
+        Assert.False(Physics.SphereCast(ray.Origin, 0.01f, ray.Direction, out _));
+        Assert.Equal(0, Physics.RaycastAll(ray, new RaycastHit[4]));
+        Assert.Empty(Physics.RaycastAll(ray));
+    }
+
     public static TheoryData<string, Vector3, Vector3, float, Vector3> Shapes => new()
     {
         // shape, ray origin, direction, expected distance, expected normal

@@ -299,6 +299,27 @@ public class TweenTests : TestWorld
         Assert.Equal(16, resumed);
     }
 
+    [Fact]
+    public void Reserved_tweens_wait_in_the_pool_and_are_taken_from_it_before_any_is_made()
+    {
+        var runner = World.Get<TweenRunner>();
+        Tween.Reserve(8);
+        Tween.Reserve(4);
+        Assert.Equal(8, runner.PooledCount);
+
+        Action<float> set = v => value = v;
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 8; i++)
+        {
+            Tween.Value(0f, 1f, 0.5f, set);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, runner.PooledCount);
+        Tween.Reserve(8);
+        Assert.Equal(0, runner.PooledCount);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

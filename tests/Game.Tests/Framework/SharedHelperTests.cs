@@ -20,6 +20,24 @@ public class SharedHelperTests
     [InlineData(2.5e15f, "2500T")]
     public void Amounts_read_as_short_texts(float value, string expected) => Assert.Equal(expected, value.ToUiFormat());
 
+    [Fact]
+    public void A_counter_counting_through_amounts_it_has_shown_before_makes_no_new_texts()
+    {
+        for (var amount = 4000; amount < 6000; amount += 7)
+        {
+            amount.ToUiFormat();
+        }
+
+        Assert.Same(5005.ToUiFormat(), 5009.ToUiFormat());
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var amount = 4000; amount < 6000; amount += 7)
+        {
+            amount.ToUiFormat();
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
     [Theory]
     // Sign 1 turns the direction a quarter turn from +X towards +Z about the vertical; -1 the other way.
     [InlineData(1f, 0f, 0f, 0f, 0f, 0f, 2f, 1f, 0f, 0f, 2f)]

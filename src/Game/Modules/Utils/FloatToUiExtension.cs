@@ -7,11 +7,19 @@ public static class FloatToUiExtension
 {
     private static readonly string[] Suffixes = ["", "K", "M", "B", "T"];
 
+    // Counters format a new amount most frames while they count up; each distinct text is made
+    // once and handed out again, so counting allocates nothing once a text has been seen.
+    private const int MostKeptTexts = 4096;
+    private static readonly Dictionary<string, string> Texts = new(StringComparer.Ordinal);
+    private static readonly Dictionary<string, string>.AlternateLookup<ReadOnlySpan<char>> TextsBySpan = Texts.GetAlternateLookup<ReadOnlySpan<char>>();
+
     public static string ToUiFormat(this int value) => ((float)value).ToUiFormat();
 
     public static string ToUiFormat(this float value)
     {
         var culture = CultureInfo.InvariantCulture;
+        Span<char> text = stackalloc char[64];
+        int length;
         if (value >= 1000f)
         {
             var divisions = 0;
@@ -22,14 +30,40 @@ public static class FloatToUiExtension
             }
 
             // Past trillions there is no suffix left, so the number simply grows ("2500T").
-            return string.Format(culture, "{0:0.##}{1}", value, Suffixes[divisions]);
-        }
+            if (!value.TryFormat(text, out length, "0.##", culture))
+            {
+                return string.Format(culture, "{0:0.##}{1}", value, Suffixes[divisions]);
+            }
 
-        if (value > 0f && value < 1f)
+            var suffix = Suffixes[divisions];
+            suffix.AsSpan().CopyTo(text[length..]);
+            length += suffix.Length;
+        }
+        else if (!value.TryFormat(text, out length, value > 0f && value < 1f ? "F1" : "F0", culture))
         {
-            return string.Format(culture, "{0:F1}", value);
+            return value.ToString(value > 0f && value < 1f ? "F1" : "F0", culture);
         }
 
-        return string.Format(culture, "{0:F0}", value);
+        return Kept(text[..length]);
+    }
+
+    private static string Kept(ReadOnlySpan<char> text)
+    {
+        lock (Texts)
+        {
+            if (TextsBySpan.TryGetValue(text, out var kept))
+            {
+                return kept;
+            }
+
+            if (Texts.Count >= MostKeptTexts)
+            {
+                Texts.Clear();
+            }
+
+            kept = new string(text);
+            Texts.Add(kept, kept);
+            return kept;
+        }
     }
 }

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Clankyard.Engine;
 using Clankyard.Engine.Core;
@@ -36,18 +35,21 @@ public class Enemy : Robot
     protected Vector3 _currentDestination;
     protected NavAgent? _agent;
     protected Cannon? _cannon;
-    private Routine? _proximityRoutine;
-    private Routine? _inactivityRoutine;
-    private Routine? _detectionStopRoutine;
-    private Routine? _movementStartRoutine;
+    // The walk's checks and waits are delayed calls of cached delegates, so they allocate nothing.
+    private DelayedCall _proximityRoutine;
+    private DelayedCall _inactivityRoutine;
+    private DelayedCall _detectionStopRoutine;
+    private DelayedCall _movementStartRoutine;
+    private Action? _checkProximity;
+    private Action? _checkInactivity;
+    private Action? _stopAfterDetecting;
+    private Action? _startMovement;
     private TweenHandle _targetSpriteTweener;
     private TweenHandle _targetFadeTweener;
     protected List<Robot> _enemiesList = new();
     private Action<float>? _markAlpha;
     private Action<int>? _onShot;
     private Action<Robot, bool>? _onDetecting;
-    private WaitForSeconds? _proximityWait;
-    private WaitForSeconds? _inactivityWait;
     private float _markOpacity;
     private bool _isWalking;
 
@@ -147,7 +149,7 @@ public class Enemy : Robot
 
         _currentProximityAccuracy = GameRandom.Range(_minProximityAccuracy, 1f);
         StopRoutine(ref _proximityRoutine);
-        _proximityRoutine = StartCoroutine(CheckProximity());
+        CheckProximity();
     }
 
     /// <summary>
@@ -198,7 +200,7 @@ public class Enemy : Robot
         StopRoutine(ref _detectionStopRoutine);
         StopRoutine(ref _proximityRoutine);
         StopRoutine(ref _inactivityRoutine);
-        _inactivityRoutine = StartCoroutine(CheckInactivity());
+        _inactivityRoutine = CallAfter(_inactivityTimer, _checkInactivity ??= CheckInactivity);
     }
 
     /// <summary>A robot entered or left the cannon's range: stop to shoot soon if the magazine is full enough.</summary>
@@ -211,7 +213,7 @@ public class Enemy : Robot
         }
 
         StopRoutine(ref _detectionStopRoutine);
-        _detectionStopRoutine = StartCoroutine(StopAfterDetecting(GameRandom.Range(_delayToStopWhenDetecting[0], _delayToStopWhenDetecting[^1])));
+        _detectionStopRoutine = CallAfter(GameRandom.Range(_delayToStopWhenDetecting[0], _delayToStopWhenDetecting[^1]), _stopAfterDetecting ??= StopAfterDetecting);
     }
 
     /// <summary>Each of its own shots keeps it standing a while longer.</summary>
@@ -223,7 +225,7 @@ public class Enemy : Robot
         }
 
         StopRoutine(ref _inactivityRoutine);
-        _inactivityRoutine = StartCoroutine(CheckInactivity());
+        _inactivityRoutine = CallAfter(_inactivityTimer, _checkInactivity ??= CheckInactivity);
     }
 
     /// <summary>The tutorial's enemy: vulnerable, and it neither walks on its own nor reacts.</summary>
@@ -305,23 +307,23 @@ public class Enemy : Robot
         StartMovementAfterDelay();
     }
 
-    private IEnumerator CheckProximity()
+    /// <summary>While walking: stops once near enough to the destination, or checks again a moment later.</summary>
+    private void CheckProximity()
     {
-        _proximityWait ??= new WaitForSeconds(_proximityDelay);
-        while (_agent != null && !_agent.IsStopped)
+        _proximityRoutine = default;
+        if (_agent == null || _agent.IsStopped)
         {
-            var reach = (_cannon?.radius ?? 0f) * 0.5f * _currentProximityAccuracy;
-            if (Vector3.Distance(Transform.Position, _currentDestination) < reach || CannotGetNearer())
-            {
-                _proximityRoutine = null;
-                StopMovement();
-                yield break;
-            }
-
-            yield return _proximityWait;
+            return;
         }
 
-        _proximityRoutine = null;
+        var reach = (_cannon?.radius ?? 0f) * 0.5f * _currentProximityAccuracy;
+        if (Vector3.Distance(Transform.Position, _currentDestination) < reach || CannotGetNearer())
+        {
+            StopMovement();
+            return;
+        }
+
+        _proximityRoutine = CallAfter(_proximityDelay, _checkProximity ??= CheckProximity);
     }
 
     // A point the agent cannot reach (inside an obstacle, say) ends its path short of it; standing
@@ -329,24 +331,21 @@ public class Enemy : Robot
     private bool CannotGetNearer() =>
         _agent != null && _agent.PathStatus == NavPathStatus.Partial && _agent.RemainingDistance <= 0.05f;
 
-    private IEnumerator CheckInactivity()
+    private void CheckInactivity()
     {
-        _inactivityWait ??= new WaitForSeconds(_inactivityTimer);
-        yield return _inactivityWait;
-        _inactivityRoutine = null;
+        _inactivityRoutine = default;
         if (_isAlive && (_agent == null || _agent.IsStopped))
         {
             StartMovementAfterDelay();
         }
     }
 
-    private IEnumerator StopAfterDetecting(float delay)
+    private void StopAfterDetecting()
     {
-        yield return new WaitForSeconds(delay);
-        _detectionStopRoutine = null;
+        _detectionStopRoutine = default;
         if (!_isAlive || _cannon == null || _cannon.capacity <= 0f)
         {
-            yield break;
+            return;
         }
 
         if (_cannon.availableShots / _cannon.capacity > _minReloadingRequirement)
@@ -358,13 +357,12 @@ public class Enemy : Robot
     private void StartMovementAfterDelay()
     {
         CancelMovementStart();
-        _movementStartRoutine = StartCoroutine(StartMovement(GameRandom.Range(0f, _maxDelayBeforeStartingMovement)));
+        _movementStartRoutine = CallAfter(GameRandom.Range(0f, _maxDelayBeforeStartingMovement), _startMovement ??= StartMovement);
     }
 
-    private IEnumerator StartMovement(float delay)
+    private void StartMovement()
     {
-        yield return new WaitForSeconds(delay);
-        _movementStartRoutine = null;
+        _movementStartRoutine = default;
         if (_isAlive)
         {
             MoveToTarget();
@@ -373,13 +371,10 @@ public class Enemy : Robot
 
     private void CancelMovementStart() => StopRoutine(ref _movementStartRoutine);
 
-    private void StopRoutine(ref Routine? routine)
+    private static void StopRoutine(ref DelayedCall routine)
     {
-        if (routine != null)
-        {
-            StopCoroutine(routine);
-            routine = null;
-        }
+        routine.Cancel();
+        routine = default;
     }
 
     private void Unsubscribe()

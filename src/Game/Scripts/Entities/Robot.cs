@@ -53,6 +53,12 @@ public class Robot : Behaviour
 
     private Action? _pulseBack;
 
+    // Death, revival and invincibility run as delayed calls of cached delegates: no allocation per death.
+    private Action? _show;
+    private Action? _showAndReassemble;
+    private Action? _revival;
+    private Action? _endInvincibility;
+
     public bool isAlive => _isAlive;
     public bool isInvincible => _isInvincible;
     public bool isActive => _isActive;
@@ -172,7 +178,7 @@ public class Robot : Behaviour
             _parts[i].RunDestroyVFX(delay);
         }
 
-        StartCoroutine(Visibility(delay, null));
+        CallAfter(delay, _show ??= Show);
         if (_parts.Length > 0 && _parts[^1] is Cannon cannon)
         {
             cannon.ResetSettings();
@@ -192,7 +198,7 @@ public class Robot : Behaviour
             _indicatorTweener = _indicator.Transform.TweenScale(0f, 0.5f);
         }
 
-        StartCoroutine(Revival(delay));
+        CallAfter(delay, _revival ??= Revival);
         RobotsManager.RaiseRobotDies(this, damageDealer);
         damageDealer?.AddKillScore();
         _deaths++;
@@ -218,8 +224,8 @@ public class Robot : Behaviour
         }
 
         _robotDetector?.GameObject.SetActive(false);
-        StartCoroutine(Visibility(0f, Reassemble));
-        StartCoroutine(Invincibility());
+        CallAfter(0f, _showAndReassemble ??= ShowAndReassemble);
+        CallAfter(_invincibilityDuration, _endInvincibility ??= EndInvincibility);
     }
 
     public void AddKillScore() => _kills++;
@@ -320,9 +326,23 @@ public class Robot : Behaviour
         action?.Invoke();
     }
 
-    private IEnumerator Revival(float delay)
+    /// <summary>The model shows again (a dead robot's falls to pieces first).</summary>
+    private void Show()
     {
-        yield return new WaitForSeconds(delay);
+        if (_parts.Length > 0)
+        {
+            _parts[0].GameObject.SetActive(true);
+        }
+    }
+
+    private void ShowAndReassemble()
+    {
+        Show();
+        Reassemble();
+    }
+
+    private void Revival()
+    {
         if (_indicator != null)
         {
             _indicatorTweener.Kill();
@@ -332,9 +352,8 @@ public class Robot : Behaviour
         RobotsManager.RaiseRequestingRevival(this);
     }
 
-    private IEnumerator Invincibility()
+    private void EndInvincibility()
     {
-        yield return new WaitForSeconds(_invincibilityDuration);
         _shieldVFX?.SetActive(false);
         _isInvincible = false;
     }

@@ -6,6 +6,7 @@ using Clankyard.Engine.Injection;
 using Clankyard.Engine.Navigation;
 using Clankyard.Engine.Physics;
 using Clankyard.Engine.Rendering;
+using Clankyard.Engine.Tweens;
 
 /// <summary>
 /// The arena's robots: builds the player's robot from the saved set-up and seven enemies around
@@ -46,6 +47,9 @@ public class RobotsManager : Behaviour
     public int[] _enemySkinsNumberPool = { 0, 5, 6, 7, 8, 9 };
     public int _enemyLevelLimit = 6;
     public float _enemySkinScoreRequirement = 40f;
+
+    /// <summary>Tweens made ahead at load: deaths scatter every piece of a robot with tweens of their own.</summary>
+    public int _reservedTweens = 400;
     protected Transform? _cameraTransform;
     protected Transform[] _spawnPoints = Array.Empty<Transform>();
     protected Transform?[] _indicators = Array.Empty<Transform?>();
@@ -78,6 +82,7 @@ public class RobotsManager : Behaviour
         _robotsProducer = GetComponent<RobotsProducer>();
         _currentSpawnPoint = RandomizeFirstSpawnPoint();
         _spawnPoints = CollectSpawnPoints();
+        Tween.Reserve(_reservedTweens);
         SetUpArena().Forget("spawning the arena's robots");
     }
 

@@ -1,7 +1,5 @@
-using System.Collections;
 using System.Numerics;
 using Clankyard.Engine.Core;
-using Clankyard.Engine.Loop;
 using Clankyard.Engine.Physics;
 using Clankyard.Engine.Rendering;
 
@@ -19,7 +17,7 @@ public class Projectile : ShotHandler, ITriggerHandler
     /// <summary>Shots aim this far above the target's origin.</summary>
     public float _verticalOffset = 2f;
 
-    private Routine? _homing;
+    private Transform? _homing;
     private Collider? _collider;
     private TrailRenderer? _trail;
     private bool _isFlying;
@@ -47,8 +45,8 @@ public class Projectile : ShotHandler, ITriggerHandler
         _isFlying = true;
         if (_owner != null && _owner.pilot == RobotsProducer.RobotPilot.Player)
         {
-            StopCoroutine(_homing);
-            _homing = StartCoroutine(Homing(target));
+            _homing = target;
+            Home();
             return;
         }
 
@@ -58,7 +56,6 @@ public class Projectile : ShotHandler, ITriggerHandler
     public override void StopProjectile()
     {
         _isFlying = false;
-        StopCoroutine(_homing);
         _homing = null;
         if (_rigid != null)
         {
@@ -94,16 +91,22 @@ public class Projectile : ShotHandler, ITriggerHandler
     {
     }
 
-    private IEnumerator Homing(Transform target)
+    /// <summary>A homing shot turns toward its target every frame until it stops or is switched off.</summary>
+    protected override void Update()
     {
-        while (true)
+        if (_homing != null)
         {
-            if (target.IsAlive)
-            {
-                SetCourse(Transform.Position, target.Position + new Vector3(0f, _verticalOffset, 0f));
-            }
+            Home();
+        }
+    }
 
-            yield return null;
+    protected override void OnDisable() => _homing = null;
+
+    private void Home()
+    {
+        if (_homing!.IsAlive)
+        {
+            SetCourse(Transform.Position, _homing.Position + new Vector3(0f, _verticalOffset, 0f));
         }
     }
 

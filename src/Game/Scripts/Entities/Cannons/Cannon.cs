@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Clankyard.Engine;
 using Clankyard.Engine.Animation;
@@ -44,17 +43,20 @@ public abstract class Cannon : RobotPart
     protected Barrel[] _barrels = Array.Empty<Barrel>();
     protected List<Robot> _enemies = new();
 
-    private Routine? _shootingRoutine;
-    private Routine? _reloadRoutine;
-    private Routine? _searchRoutine;
+    // The search, the firing loop, each shot's cooldown and the refill's start are delayed calls
+    // of cached delegates, so a battle's shots allocate nothing.
+    private DelayedCall _shooting;
+    private DelayedCall _reload;
+    private DelayedCall _search;
     private bool _searchPending;
     private int _cooldownSerial;
     private bool _isReady;
     private string[] _shotStates = Array.Empty<string>();
-    private WaitForSeconds? _searchWait;
-    private WaitForSeconds? _cooldownWait;
-    private WaitForSeconds? _reloadWait;
     private Action<float>? _refillStep;
+    private Action? _searchStep;
+    private Action? _shootingStep;
+    private Action? _reloadStep;
+    private Action<int>? _cooldownEnd;
 
     public event Action<int>? OnShot;
     public event Action<int>? OnReload;
@@ -77,7 +79,7 @@ public abstract class Cannon : RobotPart
     public ShotHandler[] projectiles => _projectiles;
 
     /// <summary>Whether a shooting loop is running now.</summary>
-    public bool isShooting => _shootingRoutine is { IsRunning: true };
+    public bool isShooting => _shooting.IsPending;
 
     /// <summary>Sets the cannon up from its weapon record; the shot pool loads in the background.</summary>
     public virtual void Initialize(Robot owner, int robotID, RobotStatSettings.WeaponSetting settings, Indicator? indicator) =>
@@ -146,10 +148,10 @@ public abstract class Cannon : RobotPart
         {
             StartShooting();
         }
-        else if (_shootingRoutine != null)
+        else
         {
-            // The record stays; the loop comes back when firing is allowed again.
-            StopCoroutine(_shootingRoutine);
+            // The loop comes back when firing is allowed again.
+            _shooting.Cancel();
         }
     }
 
@@ -224,7 +226,7 @@ public abstract class Cannon : RobotPart
         _enemies.Clear();
         _isOnCooldown = false;
         _cooldownSerial++;
-        _shootingRoutine = null;
+        _shooting = default;
         StartSearch();
     }
 
@@ -327,43 +329,38 @@ public abstract class Cannon : RobotPart
         }
 
         _searchPending = false;
-        _searchRoutine = StartCoroutine(SearchTarget());
+        SearchTarget();
     }
 
     private void StopSearch()
     {
         _searchPending = false;
-        StopCoroutine(_searchRoutine);
-        _searchRoutine = null;
+        _search.Cancel();
+        _search = default;
     }
 
-    private IEnumerator SearchTarget()
+    /// <summary>One look for the nearest target, then the next one a search delay later.</summary>
+    private void SearchTarget()
     {
-        _searchWait ??= new WaitForSeconds(_searchDelay);
-        while (true)
+        // Booked before acting, so a stop from inside the look stops the search.
+        _search = CallAfter(_searchDelay, _searchStep ??= SearchTarget);
+        if (_enemies.Count == 0 || _owner == null || _owner.isInvincible)
         {
-            if (_enemies.Count == 0 || _owner == null || _owner.isInvincible)
-            {
-                ClearTarget();
-            }
-            else
-            {
-                var nearest = FindNearestEnemy(_nearestEnemy ?? _enemies[0]);
-                if (nearest.isInvincible)
-                {
-                    ClearTarget();
-                }
-                else
-                {
-                    _nearestEnemy = nearest;
-                    _target = nearest.Transform;
-                    ToggleFocus(true);
-                    StartShooting();
-                }
-            }
-
-            yield return _searchWait;
+            ClearTarget();
+            return;
         }
+
+        var nearest = FindNearestEnemy(_nearestEnemy ?? _enemies[0]);
+        if (nearest.isInvincible)
+        {
+            ClearTarget();
+            return;
+        }
+
+        _nearestEnemy = nearest;
+        _target = nearest.Transform;
+        ToggleFocus(true);
+        StartShooting();
     }
 
     /// <summary>
@@ -373,45 +370,43 @@ public abstract class Cannon : RobotPart
     /// </summary>
     private void StartShooting()
     {
-        if (_shootingRoutine is { IsRunning: true } || _isOnCooldown || !GameObject.ActiveInHierarchy)
+        if (_shooting.IsPending || _isOnCooldown || !GameObject.ActiveInHierarchy)
         {
             return;
         }
 
-        _shootingRoutine = StartCoroutine(Shooting());
+        Shooting();
     }
 
     private void StopShooting()
     {
-        StopCoroutine(_shootingRoutine);
-        _shootingRoutine = null;
+        _shooting.Cancel();
+        _shooting = default;
     }
 
-    private IEnumerator Shooting()
+    /// <summary>One round of the firing loop: a shot when allowed, then the next round a cooldown later.</summary>
+    private void Shooting()
     {
-        _cooldownWait ??= new WaitForSeconds(_cooldown);
-        while (true)
+        if (!_isShootingEnabled || _availableShots <= 0 || _enemies.Count == 0 || _nearestEnemy == null)
         {
-            if (!_isShootingEnabled || _availableShots <= 0 || _enemies.Count == 0 || _nearestEnemy == null)
-            {
-                _shootingRoutine = null;
-                yield break;
-            }
-
-            if (_owner != null && _owner.isAlive && !_owner.isInvincible)
-            {
-                _reloadingTweener.Kill();
-                StopReload();
-                _animator?.Play(_shotStates[_currentBarrel], -1, 0f);
-                _currentBarrel = (_currentBarrel + 1) % _shotStates.Length;
-                SpendShot();
-                _reloadRoutine = StartCoroutine(Reload());
-            }
-
-            // The cooldown runs on its own (a stopped loop still comes off cooldown); the loop waits as long.
-            StartCoroutine(Cooldown(_cooldownSerial));
-            yield return _cooldownWait;
+            _shooting = default;
+            return;
         }
+
+        // Booked before the shot, so the stop-to-shoot switch thrown by what the shot sets off ends the loop.
+        _shooting = CallAfter(_cooldown, _shootingStep ??= Shooting);
+        if (_owner != null && _owner.isAlive && !_owner.isInvincible)
+        {
+            _reloadingTweener.Kill();
+            StopReload();
+            _animator?.Play(_shotStates[_currentBarrel], -1, 0f);
+            _currentBarrel = (_currentBarrel + 1) % _shotStates.Length;
+            SpendShot();
+            _reload = CallAfter(_reloadingDuration + _reloadingDelay, _reloadStep ??= Reload);
+        }
+
+        // The cooldown runs on its own (a stopped loop still comes off cooldown); the loop waits as long.
+        CallAfter(_cooldown, _cooldownEnd ??= Cooldown, _cooldownSerial);
     }
 
     private void SpendShot()
@@ -424,12 +419,11 @@ public abstract class Cannon : RobotPart
     }
 
     /// <summary>Ends the cooldown of one shot; a later shot's cooldown is left to its own routine.</summary>
-    private IEnumerator Cooldown(int serial)
+    private void Cooldown(int serial)
     {
-        yield return _cooldownWait;
         if (serial != _cooldownSerial)
         {
-            yield break;
+            return;
         }
 
         _isOnCooldown = false;
@@ -438,15 +432,14 @@ public abstract class Cannon : RobotPart
 
     private void StopReload()
     {
-        StopCoroutine(_reloadRoutine);
-        _reloadRoutine = null;
+        _reload.Cancel();
+        _reload = default;
     }
 
     /// <summary>One shot's time after the last shot, the magazine refills at one shot per reload time.</summary>
-    private IEnumerator Reload()
+    private void Reload()
     {
-        _reloadWait ??= new WaitForSeconds(_reloadingDuration + _reloadingDelay);
-        yield return _reloadWait;
+        _reload = default;
         _reloadingTweener.Kill();
         var duration = _reloadingDuration * _capacity * (1f - _reloadingProgress);
         _reloadingTweener = Tween.Value(_reloadingProgress, 1f, duration, _refillStep ??= RefillStep).WithEase(Ease.Linear);

@@ -1,0 +1,116 @@
+using System.Diagnostics;
+using Clankyard.Engine;
+
+namespace Clankyard.Bench;
+
+/// <summary>
+/// The steady battle frames of a match, one by one after a warm-up, sorted by what happened in
+/// them: a hit (some robot lost health), a death or revival, or neither; then the result screen's
+/// frames; with the bytes each kind allocated and the wall time of the phases. Run with <c>-- --match-frames [matches]</c>.
+/// </summary>
+public static class MatchBenchFrames
+{
+    private const float WarmUpSeconds = 10f;
+
+    public static void Run(int matches)
+    {
+        var quiet = new Tally("quiet frames");
+        var hits = new Tally("frames with hits");
+        var deaths = new Tally("frames with deaths or revivals");
+        var whole = new List<double>();
+        var loads = new List<double>();
+        var battles = new List<double>();
+        var results = new List<double>();
+        var result = new Tally("result screen frames");
+        for (var m = 0; m < matches; m++)
+        {
+            var started = Stopwatch.GetTimestamp();
+            using var world = new World(new WorldOptions());
+            var loadStart = Stopwatch.GetTimestamp();
+            MatchBench.StartBattle(world);
+            loads.Add(Stopwatch.GetElapsedTime(loadStart).TotalMilliseconds);
+            var robots = world.Objects.FindObjectOfType<RobotsManager>(false)!.robots;
+            var ended = false;
+            EventsStorage.OnGameEnd += () => ended = true;
+            var revivals = 0;
+            RobotsManager.OnRequestingRevival += _ => revivals++;
+            var frame = 0;
+            var battleStart = Stopwatch.GetTimestamp();
+            while (!ended)
+            {
+                var health = 0f;
+                var fallen = 0;
+                for (var i = 0; i < robots.Count; i++)
+                {
+                    health += robots[i].health;
+                    fallen += robots[i].deaths;
+                }
+
+                var revived = revivals;
+                var before = GC.GetAllocatedBytesForCurrentThread();
+                world.Step(MatchBench.FrameTime);
+                var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+                if (++frame < WarmUpSeconds * 60f || ended)
+                {
+                    continue;
+                }
+
+                var healthAfter = 0f;
+                var fallenAfter = 0;
+                for (var i = 0; i < robots.Count; i++)
+                {
+                    healthAfter += robots[i].health;
+                    fallenAfter += robots[i].deaths;
+                }
+
+                var kind = fallenAfter != fallen || revivals != revived ? deaths : healthAfter < health ? hits : quiet;
+                kind.Add(bytes);
+            }
+
+            battles.Add(Stopwatch.GetElapsedTime(battleStart).TotalMilliseconds);
+            var resultStart = Stopwatch.GetTimestamp();
+            for (var f = 0; f < MatchBench.ResultFrames; f++)
+            {
+                var before = GC.GetAllocatedBytesForCurrentThread();
+                world.Step(MatchBench.FrameTime);
+                result.Add(GC.GetAllocatedBytesForCurrentThread() - before);
+            }
+
+            results.Add(Stopwatch.GetElapsedTime(resultStart).TotalMilliseconds);
+            whole.Add(Stopwatch.GetElapsedTime(started).TotalMilliseconds);
+        }
+
+        Console.WriteLine($"{matches} matches of {MatchBench.Arena}, medians: {Median(whole):F1} ms a match, {Median(loads):F1} ms from loading to the battle switch, {Median(battles):F1} ms of battle, {Median(results):F1} ms of result screen");
+        Console.WriteLine($"steady battle frames after {WarmUpSeconds:F0} s:");
+        quiet.Print();
+        hits.Print();
+        deaths.Print();
+        result.Print();
+    }
+
+    private static double Median(List<double> values)
+    {
+        values.Sort();
+        return values[values.Count / 2];
+    }
+
+    private sealed class Tally(string name)
+    {
+        private int frames;
+        private int allocating;
+        private long bytes;
+
+        public void Add(long allocated)
+        {
+            frames++;
+            bytes += allocated;
+            if (allocated > 0)
+            {
+                allocating++;
+            }
+        }
+
+        public void Print() =>
+            Console.WriteLine($"  {name,-32} {frames,6} frames, {allocating,5} allocating, {bytes,10} bytes ({(frames == 0 ? 0 : bytes / (double)frames):F1} a frame)");
+    }
+}
