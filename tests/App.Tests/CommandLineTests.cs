@@ -122,7 +122,7 @@ public sealed class CommandLineTests : IDisposable
         Assert.Equal(0, code);
         var log = File.ReadAllText(Path.Combine(DataDir, "clankyard.log"));
         Assert.Contains($"[Error] Input script '{script}' ignored: line 2 is longer than 1000 characters.", log, StringComparison.Ordinal);
-        Assert.Contains("Ready:   TutorialMergingState", log, StringComparison.Ordinal);
+        Assert.Contains("Ready:   MergingState", log, StringComparison.Ordinal);
     }
 
     private string CopyOfShippedData()

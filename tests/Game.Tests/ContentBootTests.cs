@@ -14,7 +14,7 @@ public class ContentBootTests
         GameContent.Boot(world);
         world.StepSeconds(3f);
 
-        Assert.Equal("TutorialMergingsScene", world.Scenes.ActiveScene.Name);
+        Assert.Equal("MergingsScene", world.Scenes.ActiveScene.Name);
         Assert.NotNull(Camera.Main);
         Assert.NotEmpty(world.Get<RenderRegistry>().Lights);
         Assert.DoesNotContain(world.Log.Entries, e => e.Level == Engine.Platform.LogLevel.Error);

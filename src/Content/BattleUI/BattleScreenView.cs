@@ -30,11 +30,11 @@ public static class BattleScreenView
 
     private static Text Clock(RectTransform root)
     {
-        var pill = HudKit.Panel(root, "Clock", HudKit.Navy.WithAlpha(0.85f), 48f, 10f, 5f);
+        var pill = UIKit.Panel(root, "Clock", UIKit.Navy.WithAlpha(0.85f), 48f, 10f, 5f);
         pill.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(280f, 112f), new Vector2(0f, -60f));
         pill.BorderColor = Color.White.WithAlpha(0.9f);
-        HudKit.Icon(pill.RectTransform, "Stopwatch", TextureKit.Ring(), new Vector2(0f, 0.5f), new Vector2(50f, 50f), new Vector2(52f, 4f), HudKit.Yellow);
-        var text = HudKit.Label(pill.RectTransform, "Time", "0:60", 70f, Color.White, 6f);
+        UIKit.Icon(pill.RectTransform, "Stopwatch", TextureKit.Ring(), new Vector2(0f, 0.5f), new Vector2(50f, 50f), new Vector2(52f, 4f), UIKit.Yellow);
+        var text = UIKit.Label(pill.RectTransform, "Time", "0:60", 70f, Color.White, 6f, shrinkToFit: true);
         text.RectTransform.Stretch(80, 20, 8, 0);
         return text;
     }
@@ -42,11 +42,11 @@ public static class BattleScreenView
     private static void CountIn(RectTransform root, GameScreen screen)
     {
         var container = RectTransform.Create("Count In", root).Place(new Vector2(0.5f, 0.5f), new Vector2(900f, 540f), new Vector2(0f, 290f));
-        var ribbon = HudKit.Panel(container, "Caption Ribbon", HudKit.Orange, 40f, 12f, 6f);
+        var ribbon = UIKit.Panel(container, "Caption Ribbon", UIKit.Orange, 40f, 12f, 6f);
         ribbon.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(620f, 120f), new Vector2(0f, -60f));
-        screen._matchText = HudKit.Label(ribbon.RectTransform, "Caption", GameScreen.MatchBeginsText, 66f, Color.White, 7f);
+        screen._matchText = UIKit.Label(ribbon.RectTransform, "Caption", GameScreen.MatchBeginsText, 66f, Color.White, 7f, shrinkToFit: true);
         screen._matchText.RectTransform.Stretch(20, 20, 12, 0);
-        var number = HudKit.Label(container, "Number", "3", 270f, HudKit.Yellow, 15f);
+        var number = UIKit.Label(container, "Number", "3", 270f, UIKit.Yellow, 15f, shrinkToFit: true);
         number.RectTransform.Stretch(0, 0, 0, 120);
         screen._startEndTimer = number;
         screen._startTimerContainer = container.GameObject;
@@ -55,9 +55,9 @@ public static class BattleScreenView
     private static void Board(RectTransform root)
     {
         var rowHeight = 62f;
-        var panel = HudKit.Panel(root, "Kill Board", HudKit.Navy.WithAlpha(0.6f), 28f, 8f);
+        var panel = UIKit.Panel(root, "Kill Board", UIKit.Navy.WithAlpha(0.6f), 28f, 8f);
         panel.RectTransform.Place(new Vector2(0f, 1f), new Vector2(320f, rowHeight * BoardRows + 70f), new Vector2(30f, -60f));
-        var header = HudKit.Label(panel.RectTransform, "Header", "KILLS", 34f, HudKit.Yellow, 4f, TextAnchor.MiddleRight);
+        var header = UIKit.Label(panel.RectTransform, "Header", "KILLS", 34f, UIKit.Yellow, 4f, TextAnchor.MiddleRight, shrinkToFit: true);
         header.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(280f, 50f), new Vector2(0f, -12f));
         var board = panel.GameObject.AddComponent<InGameLeaderboard>();
         board._playerColor = HudKit.PlayerGreen;
@@ -67,9 +67,9 @@ public static class BattleScreenView
         for (var i = 0; i < BoardRows; i++)
         {
             var row = RectTransform.Create("Row " + i, panel.RectTransform).Place(new Vector2(0.5f, 1f), new Vector2(280f, rowHeight), new Vector2(0f, -62f - rowHeight * i));
-            var name = HudKit.Label(row, "Name", string.Empty, 40f, Color.White, 4f, TextAnchor.MiddleLeft);
+            var name = UIKit.Label(row, "Name", string.Empty, 40f, Color.White, 4f, TextAnchor.MiddleLeft, shrinkToFit: true);
             name.RectTransform.Stretch(0, 70, 0, 0);
-            var kills = HudKit.Label(row, "Kills", "0", 44f, Color.White, 4f, TextAnchor.MiddleRight);
+            var kills = UIKit.Label(row, "Kills", "0", 44f, Color.White, 4f, TextAnchor.MiddleRight, shrinkToFit: true);
             kills.RectTransform.Stretch(220, 0, 0, 0);
             board._robotOwnerTexts[i] = name;
             board._scoreTexts[i] = kills;
@@ -84,12 +84,12 @@ public static class BattleScreenView
         log._combatRows = new CombatRow?[FeedRows];
         for (var i = 0; i < FeedRows; i++)
         {
-            var row = HudKit.Panel(panel, "Line " + i, HudKit.Navy.WithAlpha(0.7f), 26f, 6f);
+            var row = UIKit.Panel(panel, "Line " + i, UIKit.Navy.WithAlpha(0.7f), 26f, 6f);
             row.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(340f, rowHeight - 6f), Vector2.Zero, new Vector2(0.5f, 1f));
-            var killer = HudKit.Label(row.RectTransform, "Killer", string.Empty, 32f, HudKit.Yellow, 4f, TextAnchor.MiddleRight);
+            var killer = UIKit.Label(row.RectTransform, "Killer", string.Empty, 32f, UIKit.Yellow, 4f, TextAnchor.MiddleRight, shrinkToFit: true);
             killer.RectTransform.Stretch(12, 196, 0, 0);
-            HudKit.Icon(row.RectTransform, "Hit", TextureKit.Star(), new Vector2(0.5f, 0.5f), new Vector2(40f, 40f), Vector2.Zero, HudKit.Red);
-            var victim = HudKit.Label(row.RectTransform, "Victim", string.Empty, 32f, Color.White, 4f, TextAnchor.MiddleLeft);
+            UIKit.Icon(row.RectTransform, "Hit", TextureKit.Star(), new Vector2(0.5f, 0.5f), new Vector2(40f, 40f), Vector2.Zero, HudKit.Red);
+            var victim = UIKit.Label(row.RectTransform, "Victim", string.Empty, 32f, Color.White, 4f, TextAnchor.MiddleLeft, shrinkToFit: true);
             victim.RectTransform.Stretch(196, 12, 0, 0);
             var line = row.GameObject.AddComponent<CombatRow>();
             line._nameTexts = [killer, victim];
@@ -109,8 +109,8 @@ public static class BattleScreenView
         text.Transform.LocalPosition = new Vector3(0.35f, 2.6f, 0f);
         text.Text = "+" + Crystal.Value;
         text.Size = 0.7f;
-        text.Color = HudKit.Cyan;
-        text.OutlineColor = HudKit.Navy;
+        text.Color = UIKit.Cyan;
+        text.OutlineColor = UIKit.Navy;
         text.OutlineWidth = 0.14f;
         var group = popup.AddComponent<WorldGroup>();
         var crystal = popup.AddComponent<CrystalPickUp>();

@@ -30,7 +30,7 @@ public static class ResultScreenView
         var screen = canvas.GameObject.AddComponent<ResultScreen>();
 
         var container = RectTransform.Create("Container", root).Stretch();
-        var dim = HudKit.Panel(container, "Dim", HudKit.Navy.WithAlpha(0.86f), 0f);
+        var dim = UIKit.Panel(container, "Dim", UIKit.Navy.WithAlpha(0.86f), 0f);
         dim.RectTransform.Stretch();
         dim.RaycastTarget = true;
         var panel = RectTransform.Create("Panel", container).Stretch();
@@ -49,9 +49,9 @@ public static class ResultScreenView
 
     private static void Medals(RectTransform panel, ResultScreen screen)
     {
-        var ribbon = HudKit.Panel(panel, "Place Ribbon", HudKit.Orange, 50f, 14f, 6f);
+        var ribbon = UIKit.Panel(panel, "Place Ribbon", UIKit.Orange, 50f, 14f, 6f);
         ribbon.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(640f, 120f), new Vector2(0f, -340f));
-        screen._placeNumberText = HudKit.Label(ribbon.RectTransform, "Place", "1st place", 76f, Color.White, 8f);
+        screen._placeNumberText = UIKit.Label(ribbon.RectTransform, "Place", "1st place", 76f, Color.White, 8f, shrinkToFit: true);
         screen._placeNumberText.RectTransform.Stretch(20, 20, 14, 0);
 
         screen._playerCard = Card(panel, "Player Card", 220f, new Vector2(0f, -110f), 100f);
@@ -68,10 +68,10 @@ public static class ResultScreenView
     private static LeaderboardCard Card(RectTransform parent, string name, float size, Vector2 position, float fontSize, Vector2? anchor = null)
     {
         var rect = RectTransform.Create(name, parent).Place(anchor ?? new Vector2(0.5f, 1f), new Vector2(size, size), position);
-        var glow = HudKit.Icon(rect, "Glow", TextureKit.SoftDot(), new Vector2(0.5f, 0.5f), new Vector2(size * 1.5f, size * 1.5f), Vector2.Zero, HudKit.Yellow.WithAlpha(0.45f));
+        var glow = UIKit.Icon(rect, "Glow", TextureKit.SoftDot(), new Vector2(0.5f, 0.5f), new Vector2(size * 1.5f, size * 1.5f), Vector2.Zero, UIKit.Yellow.WithAlpha(0.45f));
         glow.GameObject.SetActive(size > 200f);
-        var medal = HudKit.Icon(rect, "Medal", MedalTextures.Medals()[0].Texture, new Vector2(0.5f, 0.5f), new Vector2(size, size), Vector2.Zero);
-        var rank = HudKit.Label(rect, "Rank", "1", fontSize, Color.White, fontSize * 0.1f);
+        var medal = UIKit.Icon(rect, "Medal", MedalTextures.Medals()[0].Texture, new Vector2(0.5f, 0.5f), new Vector2(size, size), Vector2.Zero);
+        var rank = UIKit.Label(rect, "Rank", "1", fontSize, Color.White, fontSize * 0.1f, shrinkToFit: true);
         var card = rect.GameObject.AddComponent<LeaderboardCard>();
         card._medalImage = medal;
         card._medalSprites = MedalTextures.Medals();
@@ -81,14 +81,14 @@ public static class ResultScreenView
 
     private static RectTransform Table(RectTransform panel)
     {
-        var board = HudKit.Panel(panel, "Table", HudKit.Ink, 36f, 14f, 6f);
+        var board = UIKit.Panel(panel, "Table", HudKit.Ink, 36f, 14f, 6f);
         var height = Rows * RowHeight;
         board.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(1020f, height + 110f), new Vector2(0f, -610f));
 
         var header = RectTransform.Create("Header", board.RectTransform).Place(new Vector2(0.5f, 1f), new Vector2(1000f, 60f), new Vector2(0f, -20f));
         for (var c = 0; c < Headers.Length; c++)
         {
-            var label = HudKit.Label(header, Headers[c], Headers[c], 30f, HudKit.Yellow, 3f, c == 1 ? TextAnchor.MiddleLeft : TextAnchor.MiddleCenter);
+            var label = UIKit.Label(header, Headers[c], Headers[c], 30f, UIKit.Yellow, 3f, c == 1 ? TextAnchor.MiddleLeft : TextAnchor.MiddleCenter, shrinkToFit: true);
             Column(label.RectTransform, c);
         }
 
@@ -106,7 +106,7 @@ public static class ResultScreenView
         var rect = RectTransform.Create("Row " + index, rows).Place(new Vector2(0.5f, 0.5f), new Vector2(1000f, RowHeight - 10f),
             new Vector2(0f, Rows * RowHeight / 2f - RowHeight * (index + 0.5f)));
         var group = rect.GameObject.AddComponent<CanvasGroup>();
-        var background = HudKit.Panel(rect, "Background", HudKit.Slate, 22f, 8f);
+        var background = UIKit.Panel(rect, "Background", HudKit.Slate, 22f, 8f);
         background.RectTransform.Stretch();
         var row = rect.GameObject.AddComponent<LeaderboardRow>();
         row._rectTransform = rect;
@@ -118,7 +118,7 @@ public static class ResultScreenView
         for (var c = 0; c < 6; c++)
         {
             var color = c == 5 ? HudKit.PlayerGreen : Color.White;
-            var text = HudKit.Label(rect, "Data " + c, string.Empty, c == 1 ? 40f : 42f, color, 4f, c == 1 ? TextAnchor.MiddleLeft : TextAnchor.MiddleCenter);
+            var text = UIKit.Label(rect, "Data " + c, string.Empty, c == 1 ? 40f : 42f, color, 4f, c == 1 ? TextAnchor.MiddleLeft : TextAnchor.MiddleCenter, shrinkToFit: true);
             Column(text.RectTransform, c);
             row._rowData[c] = text;
         }
@@ -141,11 +141,11 @@ public static class ResultScreenView
 
     private static Text Reward(RectTransform panel, string name, Texture icon, float x)
     {
-        var pill = HudKit.Panel(panel, name, HudKit.Navy, 50f, 12f, 5f);
+        var pill = UIKit.Panel(panel, name, UIKit.Navy, 50f, 12f, 5f);
         pill.BorderColor = Color.White.WithAlpha(0.85f);
         pill.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(440f, 110f), new Vector2(x, 460f));
-        HudKit.Icon(pill.RectTransform, "Icon", icon, new Vector2(0f, 0.5f), new Vector2(96f, 96f), new Vector2(70f, 6f));
-        var text = HudKit.Label(pill.RectTransform, "Amount", "0", 72f, Color.White, 7f);
+        UIKit.Icon(pill.RectTransform, "Icon", icon, new Vector2(0f, 0.5f), new Vector2(96f, 96f), new Vector2(70f, 6f));
+        var text = UIKit.Label(pill.RectTransform, "Amount", "0", 72f, Color.White, 7f, shrinkToFit: true);
         text.RectTransform.Stretch(130, 20, 12, 0);
         return text;
     }
@@ -153,12 +153,12 @@ public static class ResultScreenView
     private static void Buttons(RectTransform panel, ResultScreen screen)
     {
         var buttons = RectTransform.Create("Buttons", panel).Place(new Vector2(0.5f, 0f), new Vector2(1000f, 300f), new Vector2(0f, 150f));
-        var get = HudKit.Button(buttons, "Get", "GET x3", HudKit.Green, new Vector2(620f, 150f), new Vector2(0.5f, 1f), new Vector2(0f, -20f), 80f);
-        var play = HudKit.Panel(get.GetComponent<RectTransform>()!, "Video", Color.White, 22f);
+        var get = UIKit.ButtonAt(buttons, "Get", "GET x3", HudKit.Green, new Vector2(0.5f, 1f), new Vector2(620f, 150f), new Vector2(0f, -20f), 80f, shrinkLabel: true);
+        var play = UIKit.Panel(get.GetComponent<RectTransform>()!, "Video", Color.White, 22f);
         play.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(86f, 66f), new Vector2(80f, 8f));
-        HudKit.Icon(play.RectTransform, "Play", HudKit.PlayTriangle(), new Vector2(0.5f, 0.5f), new Vector2(46f, 46f), Vector2.Zero, HudKit.Green);
+        UIKit.Icon(play.RectTransform, "Play", HudKit.PlayTriangle(), new Vector2(0.5f, 0.5f), new Vector2(46f, 46f), Vector2.Zero, HudKit.Green);
         get.OnClick.AddListener(screen.Get);
-        var no = HudKit.Button(buttons, "No Thanks", "No thanks", HudKit.Slate, new Vector2(420f, 120f), new Vector2(0.5f, 0f), new Vector2(0f, -20f), 56f);
+        var no = UIKit.ButtonAt(buttons, "No Thanks", "No thanks", HudKit.Slate, new Vector2(0.5f, 0f), new Vector2(420f, 120f), new Vector2(0f, -20f), 56f, shrinkLabel: true);
         no.OnClick.AddListener(screen.NoThanks);
         screen._getButton = get;
         screen._noThanksButton = no;

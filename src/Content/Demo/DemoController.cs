@@ -29,7 +29,7 @@ public sealed class DemoController : Behaviour
         }
 
         Burst?.Emit(40);
-        FloatingText.Spawn("+25", new Vector3(0f, 2.3f, 1.2f), Palette.Yellow);
+        FloatingText.Spawn("+25", new Vector3(0f, 2.3f, 1.2f), UIKit.Yellow);
         Engine.GameAudio.PlayOneShot(Engine.GameAudio.Sounds.Coin);
         Refresh();
     }

@@ -14,10 +14,10 @@ public static class DemoRobot
         root.Transform.Position = position;
         var bodyMat = new Material(body, "robot body");
         var accentMat = new Material(accent, "robot accent");
-        var steel = new Material(Palette.Steel, "robot steel");
+        var steel = new Material(UIKit.Steel, "robot steel");
         var dark = new Material(Palette.SteelDark, "robot dark");
         var cream = new Material(Palette.Cream, "robot cream");
-        var glow = new Material(Palette.Cyan, "robot eye") { EmissionColor = Color.FromHex("#2AB8C8") };
+        var glow = new Material(UIKit.Cyan, "robot eye") { EmissionColor = Color.FromHex("#2AB8C8") };
         var tip = new Material(Palette.Red, "robot light") { EmissionColor = Color.FromHex("#C0203C") };
         var gold = new Material(Palette.Gold, "robot gold") { EmissionColor = Color.FromHex("#4A3000") };
 

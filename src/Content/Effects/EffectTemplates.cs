@@ -62,20 +62,9 @@ public static class EffectTemplates
         return fx;
     }
 
-    private static ParticleSystem System(GameObject root, string name, float duration)
-    {
-        var go = new GameObject(name, root.Transform);
-        var system = go.AddComponent<ParticleSystem>();
-        system.Duration = duration;
-        system.Loop = false;
-        system.PlayOnAwake = false;
-        system.RateOverTime = 0f;
-        return system;
-    }
-
     private static void ConeExplosion(GameObject root)
     {
-        var flash = System(root, "flash", 1.4f);
+        var flash = Bursts.OneShot(root, "flash", 1.4f);
         flash.AddBurst(0f, 1);
         flash.StartLifetime = 0.18f;
         flash.StartSpeed = 0f;
@@ -84,7 +73,7 @@ public static class EffectTemplates
         flash.EndColor = Fire.WithAlpha(0f);
         flash.Additive = true;
 
-        var fire = System(root, "fire", 1.4f);
+        var fire = Bursts.OneShot(root, "fire", 1.4f);
         fire.AddBurst(0f, 40);
         fire.Shape = ParticleShape.Cone;
         fire.ConeAngle = 35f;
@@ -105,7 +94,7 @@ public static class EffectTemplates
 
     private static void ArenaBlast(GameObject root)
     {
-        var ring = System(root, "shockwave", 1.8f);
+        var ring = Bursts.OneShot(root, "shockwave", 1.8f);
         ring.AddBurst(0f, 64);
         ring.Shape = ParticleShape.Shell;
         ring.ShapeRadius = 0.5f;
@@ -117,7 +106,7 @@ public static class EffectTemplates
         ring.EndColor = Ember.WithAlpha(0f);
         ring.Additive = true;
 
-        var fire = System(root, "fire", 1.8f);
+        var fire = Bursts.OneShot(root, "fire", 1.8f);
         fire.AddBurst(0f, 60);
         fire.StartLifetime = new FloatRange(0.6f, 1.1f);
         fire.StartSpeed = new FloatRange(2f, 6f);
@@ -133,7 +122,7 @@ public static class EffectTemplates
 
     private static void Sparks(GameObject root)
     {
-        var sparks = System(root, "sparks", 0.45f);
+        var sparks = Bursts.OneShot(root, "sparks", 0.45f);
         sparks.AddBurst(0f, 14);
         sparks.StartLifetime = new FloatRange(0.18f, 0.35f);
         sparks.StartSpeed = new FloatRange(3f, 7f);
@@ -143,7 +132,7 @@ public static class EffectTemplates
         sparks.EndColor = Fire.WithAlpha(0f);
         sparks.Additive = true;
 
-        var puff = System(root, "puff", 0.45f);
+        var puff = Bursts.OneShot(root, "puff", 0.45f);
         puff.AddBurst(0f, 1);
         puff.StartLifetime = 0.12f;
         puff.StartSpeed = 0f;
@@ -155,7 +144,7 @@ public static class EffectTemplates
 
     private static void RobotBurst(GameObject root)
     {
-        var debris = System(root, "debris", 1.6f);
+        var debris = Bursts.OneShot(root, "debris", 1.6f);
         debris.AddBurst(0f, 16);
         debris.RenderMode = ParticleRenderMode.Mesh;
         debris.Mesh = MeshKit.RoundedBox(0.2f);
@@ -174,7 +163,7 @@ public static class EffectTemplates
 
     private static void Lightning(GameObject root)
     {
-        var bolt = System(root, "bolt", 0.5f);
+        var bolt = Bursts.OneShot(root, "bolt", 0.5f);
         bolt.AddBurst(0f, 10);
         bolt.Shape = ParticleShape.Cone;
         bolt.ConeAngle = 8f;
@@ -185,7 +174,7 @@ public static class EffectTemplates
         bolt.EndColor = Zap.WithAlpha(0f);
         bolt.Additive = true;
 
-        var glow = System(root, "glow", 0.5f);
+        var glow = Bursts.OneShot(root, "glow", 0.5f);
         glow.AddBurst(0f, 1);
         glow.StartLifetime = 0.3f;
         glow.StartSpeed = 0f;
@@ -197,7 +186,7 @@ public static class EffectTemplates
 
     private static void Smoke(GameObject root, int count, float duration, float size)
     {
-        var smoke = System(root, "smoke", duration);
+        var smoke = Bursts.OneShot(root, "smoke", duration);
         smoke.AddBurst(0.05f, count);
         smoke.StartLifetime = new FloatRange(0.8f, duration - 0.1f);
         smoke.StartSpeed = new FloatRange(0.8f, 2.5f);

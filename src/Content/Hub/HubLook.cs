@@ -9,7 +9,7 @@ namespace Clankyard.Content.Hub;
 /// <summary>The hub's colours and its small pieces: pills, chunky buttons, icons.</summary>
 public static class HubLook
 {
-    public static readonly Color Navy = Palette.Navy;
+    public static readonly Color Navy = UIKit.Navy;
     public static readonly Color Pill = Color.FromHex("#243056").WithAlpha(0.88f);
     public static readonly Color Green = Color.FromHex("#4CD964");
     public static readonly Color Grey = Color.FromHex("#8A93AD");
@@ -30,25 +30,20 @@ public static class HubLook
     /// <summary>A dark rounded pill, as the balances and the location sit on.</summary>
     public static Image PillAt(RectTransform parent, string name, Vector2 anchor, Vector2 size, Vector2 position)
     {
-        var pill = Widgets.Panel(parent, name, Pill, size.Y / 2, 8, 5);
+        var pill = UIKit.Panel(parent, name, Pill, size.Y / 2, 8, 5, catchesTouches: true);
         pill.RectTransform.Place(anchor, size, position);
         return Solid(pill);
     }
 
     /// <summary>A chunky button at a place; its label on top.</summary>
-    public static Button ButtonAt(RectTransform parent, string name, string label, Color color, Vector2 anchor, Vector2 size, Vector2 position, float fontSize = 64)
-    {
-        var button = Widgets.Button(parent, name, label, color, size, fontSize);
-        button.GameObject.GetComponent<RectTransform>()!.Place(anchor, size, position);
-        Solid(button);
-        return button;
-    }
+    public static Button ButtonAt(RectTransform parent, string name, string label, Color color, Vector2 anchor, Vector2 size, Vector2 position, float fontSize = 64) =>
+        Solid(UIKit.ButtonAt(parent, name, label, color, anchor, size, position, fontSize, radius: 44));
 
     public static Image Icon(RectTransform parent, string name, Texture texture, Vector2 size, Vector2 anchor, Vector2 position) =>
-        Widgets.Icon(parent, name, texture, anchor, size, position);
+        UIKit.Icon(parent, name, texture, anchor, size, position);
 
     public static Text Label(RectTransform parent, string name, string value, float size, float outline = 6) =>
-        Widgets.Label(parent, name, value, size, Color.White, outline);
+        UIKit.Label(parent, name, value, size, Color.White, outline);
 
     /// <summary>A white triangle pointing right, for "watch a video".</summary>
     public static Texture PlayIcon() => Texture.Generate("play icon", 64, 64, static (u, v) =>
@@ -59,7 +54,7 @@ public static class HubLook
     {
         var x = MathF.Abs(u - 0.5f);
         bool Inside(float grow) => (v < 0.5f + grow && x < 0.18f + grow) || (v >= 0.5f - grow && v < 0.95f + grow && x < (0.95f - v) * 0.95f + grow);
-        return Inside(0f) ? Palette.Gold : Inside(0.06f) ? Palette.Navy : Color.White.WithAlpha(0f);
+        return Inside(0f) ? Palette.Gold : Inside(0.06f) ? UIKit.Navy : Color.White.WithAlpha(0f);
     });
 
     /// <summary>A landscape card for the new-map popup: a forest of pines, or snowy peaks.</summary>

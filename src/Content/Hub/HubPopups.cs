@@ -40,13 +40,13 @@ public static class HubPopups
         root.AddComponent<GetMoneyScreen>();
         popup._claimSound = GameSounds.Source(root, GameSound.Claim);
         HubLook.Icon(card, "Coins", TextureKit.Coin(), new Vector2(190, 190), Centre, new Vector2(-150, 110));
-        var reward = Widgets.Label(card, "Reward", "+0", 110, Palette.Gold, 9, TextAnchor.MiddleLeft);
+        var reward = UIKit.Label(card, "Reward", "+0", 110, Palette.Gold, 9, TextAnchor.MiddleLeft);
         reward.RectTransform.Place(Centre, new Vector2(420, 160), new Vector2(-40, 110), new Vector2(0f, 0.5f));
         popup._rewardText = reward;
         var claim = Button(card, "Claim", "CLAIM", HubLook.Green, new Vector2(520, 170), new Vector2(0, -120), 72);
         HubLook.Icon(claim.GameObject.GetComponent<RectTransform>()!, "Video", HubLook.PlayIcon(), new Vector2(70, 70), new Vector2(0f, 0.5f), new Vector2(40, 8));
         claim.OnClick.AddListener(popup.Claim);
-        var no = Widgets.Label(card, "No Thanks", "No, thanks", 46, Palette.Cream, 4);
+        var no = UIKit.Label(card, "No Thanks", "No, thanks", 46, Palette.Cream, 4);
         no.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(360, 120), new Vector2(0, 30));
         no.RaycastTarget = true;
         HubLook.Solid(no.GameObject.AddComponent<Button>()).OnClick.AddListener(popup.NoThanks);
@@ -55,10 +55,10 @@ public static class HubPopups
     private static void NewMap(GameObject root)
     {
         var card = Popup<NewMap>(root, "NEW ARENA!", new Vector2(880, 900), out var popup);
-        var frame = Widgets.Panel(card, "Picture Frame", Palette.Navy, 30, 0);
+        var frame = UIKit.Panel(card, "Picture Frame", UIKit.Navy, 30, 0, catchesTouches: true);
         frame.RaycastTarget = false;
         frame.RectTransform.Place(Centre, new Vector2(600, 380), new Vector2(0, 100));
-        var picture = Widgets.Icon(frame.RectTransform, "Picture", HubLook.Landscape(winter: false), Centre, new Vector2(576, 356), Vector2.Zero);
+        var picture = UIKit.Icon(frame.RectTransform, "Picture", HubLook.Landscape(winter: false), Centre, new Vector2(576, 356), Vector2.Zero);
         picture.PreserveAspect = false;
         popup._locationIcon = picture;
         popup._locationSprites = [new Sprite(HubLook.Landscape(winter: false)), new Sprite(HubLook.Landscape(winter: true))];
@@ -75,7 +75,7 @@ public static class HubPopups
         var rect = root.AddComponent<RectTransform>();
         rect.Place(Centre, new Vector2(300, 110));
         root.AddComponent<CanvasGroup>();
-        var text = Widgets.Label(rect, "Text", "+0", 78, Palette.Gold, 8);
+        var text = UIKit.Label(rect, "Text", "+0", 78, Palette.Gold, 8);
         text.RaycastTarget = false;
         root.AddComponent<CoinIncomeFX>()._text = text;
     }
@@ -86,14 +86,14 @@ public static class HubPopups
     {
         var rect = root.AddComponent<RectTransform>().Stretch();
         var group = root.AddComponent<CanvasGroup>();
-        var dim = Widgets.Panel(rect, "Card", Palette.Cream, 56, 22, 7);
+        var dim = UIKit.Panel(rect, "Card", Palette.Cream, 56, 22, 7, catchesTouches: true);
         dim.RectTransform.Place(Centre, size, new Vector2(0, 40));
         HubLook.Solid(dim);
         var backdrop = root.AddComponent<Image>();
-        backdrop.Color = Palette.Navy.WithAlpha(0.62f);
+        backdrop.Color = UIKit.Navy.WithAlpha(0.62f);
         HubLook.Solid(backdrop);
 
-        var ribbon = Widgets.Panel(dim.RectTransform, "Title", HubLook.Blue, 40, 14, 6);
+        var ribbon = UIKit.Panel(dim.RectTransform, "Title", HubLook.Blue, 40, 14, 6, catchesTouches: true);
         ribbon.RaycastTarget = false;
         ribbon.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(size.X - 120, 130), new Vector2(0, 40));
         HubLook.Label(ribbon.RectTransform, "Text", title, 70, 7).RectTransform.Stretch(bottom: 14);

@@ -72,7 +72,7 @@ public static class HubScreen
     {
         var pill = HubLook.PillAt(root, name, anchor, new Vector2(340, 108), position);
         var image = HubLook.Icon(pill.RectTransform, "Icon", icon, new Vector2(116, 116), new Vector2(0f, 0.5f), new Vector2(36, 0));
-        var text = Widgets.Label(pill.RectTransform, "Amount", "0", 62, Color.White, 6, TextAnchor.MiddleCenter);
+        var text = UIKit.Label(pill.RectTransform, "Amount", "0", 62, Color.White, 6, TextAnchor.MiddleCenter);
         text.RectTransform.Stretch(left: 110, right: 20);
         var counter = pill.GameObject.AddComponent<CurrencyCountText>();
         counter._currencyType = type;
@@ -118,12 +118,12 @@ public static class HubScreen
         var rect = button.GameObject.GetComponent<RectTransform>()!;
         var background = button.GameObject.GetComponent<Image>()!;
 
-        var plusImage = Widgets.Panel(rect, "Plus", Color.White.WithAlpha(0f), 0);
+        var plusImage = UIKit.Panel(rect, "Plus", Color.White.WithAlpha(0f), 0, catchesTouches: true);
         plusImage.RaycastTarget = false;
         plusImage.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(200, 150), new Vector2(0, -20));
         HubLook.Label(plusImage.RectTransform, "Sign", "+", 150, 9);
 
-        var label = Widgets.Panel(rect, "RW Label", HubLook.Orange, 30, 6, 4);
+        var label = UIKit.Panel(rect, "RW Label", HubLook.Orange, 30, 6, 4, catchesTouches: true);
         label.RaycastTarget = false;
         label.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(200, 70), new Vector2(0, -55));
         HubLook.Label(label.RectTransform, "Text", "FREE", 44, 5);
@@ -131,7 +131,7 @@ public static class HubScreen
         hub._buyPartRWLabel = label.GameObject;
 
         HubLook.Icon(rect, "Coin", TextureKit.Coin(), new Vector2(80, 80), new Vector2(0.5f, 0f), new Vector2(-90, 80));
-        var price = Widgets.Label(rect, "Price", "300", 70, Color.White, 7, TextAnchor.MiddleLeft);
+        var price = UIKit.Label(rect, "Price", "300", 70, Color.White, 7, TextAnchor.MiddleLeft);
         price.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(220, 90), new Vector2(-40, 80), new Vector2(0f, 0.5f));
         hub._buyPartPriceText = price;
         hub._buyPartButtonImages = [background, plusImage];
@@ -157,10 +157,10 @@ public static class HubScreen
         var pips = new GameObject[5];
         for (var i = 0; i < pips.Length; i++)
         {
-            var slot = Widgets.Panel(rect, "Pip Slot " + i, HubLook.Navy.WithAlpha(0.5f), 14);
+            var slot = UIKit.Panel(rect, "Pip Slot " + i, HubLook.Navy.WithAlpha(0.5f), 14, catchesTouches: true);
             slot.RaycastTarget = false;
             slot.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(36, 28), new Vector2((i - 2) * 44, -100));
-            var pip = Widgets.Panel(slot.RectTransform, "Pip", HubLook.Gold, 11, 3);
+            var pip = UIKit.Panel(slot.RectTransform, "Pip", HubLook.Gold, 11, 3, catchesTouches: true);
             pip.RaycastTarget = false;
             pip.RectTransform.Stretch(3, 3, 3, 3);
             pips[i] = pip.GameObject;
@@ -170,11 +170,11 @@ public static class HubScreen
         var icon = HubLook.Icon(rect, "Currency", TextureKit.Coin(), new Vector2(64, 64), new Vector2(0.5f, 0f), new Vector2(-70, 62));
         income._currencyIcon = icon;
         income._currencySprites = [new Sprite(TextureKit.Coin()), new Sprite(TextureKit.Crystal())];
-        var price = Widgets.Label(rect, "Price", "250", 56, Color.White, 6, TextAnchor.MiddleLeft);
+        var price = UIKit.Label(rect, "Price", "250", 56, Color.White, 6, TextAnchor.MiddleLeft);
         price.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(160, 70), new Vector2(-30, 62), new Vector2(0f, 0.5f));
         income._upgradeIncomePriceText = price;
 
-        var mask = Widgets.Panel(rect, "Affordable Glow", Color.White.WithAlpha(0.16f), 40);
+        var mask = UIKit.Panel(rect, "Affordable Glow", Color.White.WithAlpha(0.16f), 40, catchesTouches: true);
         mask.RaycastTarget = false;
         mask.RectTransform.Stretch(8, 8, 24, 8);
         income._incomeMask = mask.GameObject;
@@ -182,7 +182,7 @@ public static class HubScreen
         var effects = RectTransform.Create("Upgrade Effects", rect).Place(new Vector2(0.5f, 1f), Vector2.Zero);
         for (var i = 0; i < 3; i++)
         {
-            var up = Widgets.Label(effects, "Up " + i, "INCOME UP!", 48, HubLook.Gold, 6);
+            var up = UIKit.Label(effects, "Up " + i, "INCOME UP!", 48, HubLook.Gold, 6);
             up.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(320, 70), new Vector2(0, 20));
             up.GameObject.SetActive(false);
         }
@@ -193,7 +193,7 @@ public static class HubScreen
 
     private static GameObject Notification(Button button)
     {
-        var dot = Widgets.Panel(button.GameObject.GetComponent<RectTransform>()!, "Notification", Palette.Red, 26, 4, 4);
+        var dot = UIKit.Panel(button.GameObject.GetComponent<RectTransform>()!, "Notification", Palette.Red, 26, 4, 4, catchesTouches: true);
         dot.RaycastTarget = false;
         dot.RectTransform.Place(new Vector2(1f, 1f), new Vector2(52, 52), new Vector2(10, 10));
         HubLook.Label(dot.RectTransform, "Mark", "!", 40, 4);
@@ -203,7 +203,7 @@ public static class HubScreen
 
     private static GameObject Glow(Button button)
     {
-        var glow = Widgets.Panel(button.GameObject.GetComponent<RectTransform>()!, "Tutorial Highlight", Color.FromHex("#FFF3A0").WithAlpha(0.35f), 50);
+        var glow = UIKit.Panel(button.GameObject.GetComponent<RectTransform>()!, "Tutorial Highlight", Color.FromHex("#FFF3A0").WithAlpha(0.35f), 50, catchesTouches: true);
         glow.RaycastTarget = false;
         glow.RectTransform.Stretch(-14, -14, -14, -14);
         glow.Transform.SetAsFirstSibling();

@@ -19,23 +19,23 @@ public static class CurtainView
         root.AddComponent<Canvas>().SortOrder = SortOrder;
         var rect = root.GetComponent<RectTransform>()!;
 
-        var background = LoadingLook.Image(rect, "Background", LoadingLook.Navy.WithAlpha(0.6f));
+        var background = UIKit.Panel(rect, "Background", UIKit.Navy.WithAlpha(0.6f));
         background.RectTransform.Stretch();
         background.RaycastTarget = true;
 
-        var fade = LoadingLook.Image(rect, "Fade", LoadingLook.SkyTop, 0);
+        var fade = UIKit.Panel(rect, "Fade", LoadingLook.SkyTop, 0);
         fade.RectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero);
         fade.BorderWidth = 14;
-        fade.BorderColor = LoadingLook.Yellow;
+        fade.BorderColor = UIKit.Yellow;
         var titles = RectTransform.Create("Titles", fade.RectTransform).Place(new Vector2(0.5f, 0.5f), new Vector2(1000, 400));
         var group = titles.GameObject.AddComponent<CanvasGroup>();
         Cog(titles, new Vector2(-380, 620), 520);
         Cog(titles, new Vector2(420, -560), 460);
         Cog(titles, new Vector2(430, 760), 300);
-        var title = LoadingLook.Label(titles, "Title", "CLANKYARD", 150, LoadingLook.Yellow, 12);
+        var title = UIKit.Label(titles, "Title", "CLANKYARD", 150, UIKit.Yellow, 12);
         title.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(1000, 190), new Vector2(0, 40));
         title.ShadowOffset = new Vector2(0, -14);
-        var loading = LoadingLook.Label(titles, "Loading", "LOADING", 56, Color.White, 6);
+        var loading = UIKit.Label(titles, "Loading", "LOADING", 56, Color.White, 6);
         loading.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(600, 80), new Vector2(0, -100));
 
         var curtain = root.AddComponent<CurtainScreen>();
@@ -53,7 +53,7 @@ public static class CurtainView
 
     private static void Cog(RectTransform parent, Vector2 position, float size)
     {
-        var cog = LoadingLook.Image(parent, "Cog", Color.White.WithAlpha(0.07f));
+        var cog = UIKit.Panel(parent, "Cog", Color.White.WithAlpha(0.07f));
         cog.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(size, size), position);
         cog.Sprite = new Sprite(LoadingLook.Cog());
     }

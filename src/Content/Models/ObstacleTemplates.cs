@@ -74,12 +74,7 @@ public static class ObstacleTemplates
         Shapes.Part(ruins, "Stub", MeshKit.RoundedBox(new Vector3(size, 0.22f, size), 0.05f), dark, new Vector3(0, 0.11f, 0));
         ruins.SetActive(false);
 
-        var dust = new GameObject("Dust", root.Transform).AddComponent<ParticleSystem>();
-        dust.Transform.LocalPosition = new Vector3(0, size / 2f, 0);
-        dust.PlayOnAwake = false;
-        dust.Loop = false;
-        dust.Duration = 1f;
-        dust.RateOverTime = 0f;
+        var dust = Effects.Bursts.OneShot(root, "Dust", 1f, new Vector3(0, size / 2f, 0));
         dust.AddBurst(0f, 18);
         dust.StartLifetime = new FloatRange(0.5f, 0.9f);
         dust.StartSpeed = new FloatRange(1.5f, 4f);

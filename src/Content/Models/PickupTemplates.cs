@@ -60,12 +60,7 @@ public static class PickupTemplates
         shadow.Radius = 0.8f;
         shadow.Opacity = 0.35f;
 
-        var burst = new GameObject("Pickup Burst", root.Transform).AddComponent<ParticleSystem>();
-        burst.Transform.LocalPosition = new Vector3(0, 1.1f, 0);
-        burst.PlayOnAwake = false;
-        burst.Loop = false;
-        burst.Duration = 0.6f;
-        burst.RateOverTime = 0f;
+        var burst = Effects.Bursts.OneShot(root, "Pickup Burst", 0.6f, new Vector3(0, 1.1f, 0));
         burst.AddBurst(0f, 18);
         burst.StartLifetime = new FloatRange(0.35f, 0.6f);
         burst.StartSpeed = new FloatRange(3f, 6f);

@@ -123,12 +123,7 @@ public static class RobotTemplates
 
     private static ParticleSystem Debris(GameObject root)
     {
-        var debris = new GameObject("Death Bolts", root.Transform).AddComponent<ParticleSystem>();
-        debris.Transform.LocalPosition = new Vector3(0, 1.6f, 0);
-        debris.PlayOnAwake = false;
-        debris.Loop = false;
-        debris.Duration = 1.2f;
-        debris.RateOverTime = 0f;
+        var debris = Effects.Bursts.OneShot(root, "Death Bolts", 1.2f, new Vector3(0, 1.6f, 0));
         debris.AddBurst(0f, 22);
         debris.RenderMode = ParticleRenderMode.Mesh;
         debris.Mesh = MeshKit.RoundedBox(0.25f);

@@ -87,11 +87,7 @@ public static class ShotTemplates
 
     private static ParticleSystem Burst(GameObject root, string name, float duration, int count, Color color, float size, float speed)
     {
-        var system = new GameObject(name, root.Transform).AddComponent<ParticleSystem>();
-        system.Duration = duration;
-        system.Loop = false;
-        system.PlayOnAwake = false;
-        system.RateOverTime = 0f;
+        var system = Effects.Bursts.OneShot(root, name, duration);
         system.AddBurst(0f, count);
         system.StartLifetime = new FloatRange(duration * 0.5f, duration);
         system.StartSpeed = new FloatRange(speed * 0.5f, speed);

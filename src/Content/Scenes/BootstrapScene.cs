@@ -4,6 +4,7 @@ using BrumoGames.Modules.UIModule.Shop.Data;
 using BrumoGames.Services.StateMachine;
 using BrumoGames.Systems.CurrencySystem;
 using Clankyard.Content.Infrastructure;
+using Clankyard.Engine;
 using Clankyard.Engine.Core;
 using Clankyard.Engine.Scenes;
 
@@ -14,12 +15,24 @@ public static class BootstrapScene
 {
     public const string Name = nameof(MainScenesEnum.Bootstrap);
 
+    // Off until the tutorial's hints and its hub exist: without them a new game could not get past
+    // the tutorial workshop, so it starts in the real workshop instead.
+    private const bool ShippedTutorialsActive = false;
+
+    static BootstrapScene()
+    {
+        StaticState.OnReset(() => TutorialsActive = ShippedTutorialsActive);
+    }
+
+    /// <summary>Whether the next boot runs the tutorial; tests of the tutorial's flow switch it on.</summary>
+    public static bool TutorialsActive { get; set; } = ShippedTutorialsActive;
+
     public static void Build(Scene scene)
     {
         var boot = new GameObject("GameBootstrapper");
         var bootstrapper = boot.AddComponent<GameBootstrapper>();
         bootstrapper.BootState = InfrastructureContent.State(StateTransitionHolder.StateNames.BootstrapState);
-        bootstrapper._isTutorialsActive = true;
+        bootstrapper._isTutorialsActive = TutorialsActive;
         bootstrapper._deleteAllSaves = false;
 
         var saver = new GameObject("GameDataSaver").AddComponent<GameDataSaver>();

@@ -23,7 +23,7 @@ public static class DemoScene
         RenderSettings.FogDensity = 0.022f;
 
         BuildArena();
-        var robot = DemoRobot.Build("Robot", new Vector3(0, 0, 0), Palette.Orange, Palette.OrangeLight);
+        var robot = DemoRobot.Build("Robot", new Vector3(0, 0, 0), UIKit.Orange, Palette.OrangeLight);
         var turntable = robot.AddComponent<Spin>();
         turntable.DegreesPerSecond = 24f;
         robot.Transform.LocalEulerAngles = new Vector3(0, -28f, 0);
@@ -75,15 +75,15 @@ public static class DemoScene
         orbit.Radius = 2.3f;
         orbit.Angle = 60f;
         var body = new Material(Color.FromHex("#FFFFFF"), "drone");
-        var eye = new Material(Palette.Cyan, "drone eye") { EmissionColor = Color.FromHex("#2AB8C8") };
+        var eye = new Material(UIKit.Cyan, "drone eye") { EmissionColor = Color.FromHex("#2AB8C8") };
         Shapes.Part(drone, "Shell", MeshKit.Sphere(), body, Vector3.Zero, new Vector3(0.42f, 0.36f, 0.42f));
-        Shapes.Part(drone, "Ring", MeshKit.Torus(0.12f), new Material(Palette.Steel, "drone ring"), Vector3.Zero, new Vector3(0.62f, 0.5f, 0.62f));
+        Shapes.Part(drone, "Ring", MeshKit.Torus(0.12f), new Material(UIKit.Steel, "drone ring"), Vector3.Zero, new Vector3(0.62f, 0.5f, 0.62f));
         Shapes.Part(drone, "Eye", MeshKit.Sphere(), eye, new Vector3(0, 0.02f, 0.17f), new Vector3(0.16f));
         var trail = drone.AddComponent<TrailRenderer>();
         trail.Time = 0.45f;
         trail.StartWidth = 0.16f;
         trail.EndWidth = 0f;
-        trail.StartColor = Palette.Cyan.WithAlpha(0.9f);
+        trail.StartColor = UIKit.Cyan.WithAlpha(0.9f);
         trail.EndColor = Color.FromHex("#5B7CFA").WithAlpha(0f);
         trail.Additive = true;
         var shadow = drone.AddComponent<BlobShadow>();
@@ -100,7 +100,7 @@ public static class DemoScene
         var top = new Material(Color.FromHex("#5CCFC0"), "arena top") { Texture = TextureKit.Checker(10, 0.1f) };
         Shapes.Part(root, "Platform", MeshKit.Cylinder(40), top, new Vector3(0, -0.2f, 0), new Vector3(6.4f, 0.4f, 6.4f));
         Shapes.Part(root, "Base", MeshKit.Cylinder(40), new Material(Color.FromHex("#1C8C86"), "arena base"), new Vector3(0, -0.55f, 0), new Vector3(7.2f, 0.4f, 7.2f));
-        Shapes.Part(root, "Rim", MeshKit.Torus(0.06f, 48, 10), new Material(Palette.Yellow, "arena rim"), new Vector3(0, 0f, 0), new Vector3(6.5f, 2f, 6.5f));
+        Shapes.Part(root, "Rim", MeshKit.Torus(0.06f, 48, 10), new Material(UIKit.Yellow, "arena rim"), new Vector3(0, 0f, 0), new Vector3(6.5f, 2f, 6.5f));
 
         // Repeated props share mesh and material: drawn instanced.
         var trunk = new Material(Color.FromHex("#8B5A2B"), "bark");
@@ -157,14 +157,14 @@ public static class DemoScene
         showcase.Robot = controller.Robot;
         var crystals = Counter(top, "Crystals", TextureKit.Crystal(), new Vector2(1, 0.5f), new Vector2(-340, 0), string.Empty);
 
-        var title = Widgets.Label(root, "Title", "CLANKYARD", 150, Palette.Yellow, 12);
+        var title = UIKit.Label(root, "Title", "CLANKYARD", 150, UIKit.Yellow, 12);
         title.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(1000, 180), new Vector2(0, -230), new Vector2(0.5f, 1));
         title.ShadowOffset = new Vector2(0, -14);
-        var subtitle = Widgets.Label(root, "Subtitle", "BUILD  •  MERGE  •  BATTLE", 50, Color.White, 6);
+        var subtitle = UIKit.Label(root, "Subtitle", "BUILD  •  MERGE  •  BATTLE", 50, Color.White, 6);
         subtitle.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(1000, 80), new Vector2(0, -410), new Vector2(0.5f, 1));
 
         // The robot card at the bottom.
-        var card = Widgets.Panel(root, "Card", Palette.Cream, 56, 18, 7);
+        var card = UIKit.Panel(root, "Card", Palette.Cream, 56, 18, 7, catchesTouches: true);
         card.EdgeColor = Color.FromHex("#D8BE94");
         card.RectTransform.AnchorMin = new Vector2(0, 0);
         card.RectTransform.AnchorMax = new Vector2(1, 0);
@@ -173,19 +173,19 @@ public static class DemoScene
         card.RectTransform.AnchoredPosition = new Vector2(0, 56);
         var cardRect = card.RectTransform;
 
-        var ribbon = Widgets.Panel(cardRect, "Ribbon", Color.FromHex("#5B7CFA"), 40, 12, 7);
+        var ribbon = UIKit.Panel(cardRect, "Ribbon", Color.FromHex("#5B7CFA"), 40, 12, 7, catchesTouches: true);
         ribbon.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(620, 116), new Vector2(0, 50), new Vector2(0.5f, 1));
         ribbon.Gloss = 0.8f;
-        var name = Widgets.Label(ribbon.RectTransform, "Name", "TURBO TANK", 64, Color.White, 7);
+        var name = UIKit.Label(ribbon.RectTransform, "Name", "TURBO TANK", 64, Color.White, 7);
         name.RectTransform.Stretch(bottom: 12);
 
-        var level = Widgets.Panel(cardRect, "Level", Palette.Yellow, 44, 10, 6);
+        var level = UIKit.Panel(cardRect, "Level", UIKit.Yellow, 44, 10, 6, catchesTouches: true);
         level.RectTransform.Place(new Vector2(0, 1), new Vector2(200, 88), new Vector2(48, -96), new Vector2(0, 1));
-        Widgets.Label(level.RectTransform, "Text", "LV 3", 50, Palette.Navy, 0).RectTransform.Stretch(bottom: 10);
+        UIKit.Label(level.RectTransform, "Text", "LV 3", 50, UIKit.Navy, 0).RectTransform.Stretch(bottom: 10);
 
-        var powerCaption = Widgets.Label(cardRect, "Power Caption", "POWER", 44, Color.FromHex("#8A7A66"), 0, TextAnchor.MiddleRight);
+        var powerCaption = UIKit.Label(cardRect, "Power Caption", "POWER", 44, Color.FromHex("#8A7A66"), 0, TextAnchor.MiddleRight);
         powerCaption.RectTransform.Place(new Vector2(1, 1), new Vector2(300, 60), new Vector2(-290, -104), new Vector2(1, 1));
-        var power = Widgets.Label(cardRect, "Power", "1,480", 84, Palette.Orange, 8, TextAnchor.MiddleRight);
+        var power = UIKit.Label(cardRect, "Power", "1,480", 84, UIKit.Orange, 8, TextAnchor.MiddleRight);
         power.RectTransform.Place(new Vector2(1, 1), new Vector2(300, 100), new Vector2(-48, -86), new Vector2(1, 1));
         controller.Power = power;
 
@@ -201,11 +201,11 @@ public static class DemoScene
         var row = buttons.GameObject.AddComponent<HorizontalLayoutGroup>();
         row.Spacing = 24;
         row.ChildAlignment = TextAnchor.MiddleCenter;
-        var merge = Widgets.Button(buttons, "Merge", "MERGE", Color.FromHex("#FF9F1C"), new Vector2(250, 176), 56);
+        var merge = UIKit.Button(buttons, "Merge", "MERGE", Color.FromHex("#FF9F1C"), new Vector2(250, 176), 56, radius: 44);
         merge.OnClick.AddListener(controller.Merge);
-        var battle = Widgets.Button(buttons, "Battle", "BATTLE!", Palette.Green, new Vector2(370, 176), 74);
+        var battle = UIKit.Button(buttons, "Battle", "BATTLE!", Palette.Green, new Vector2(370, 176), 74, radius: 44);
         battle.OnClick.AddListener(controller.Battle);
-        var boost = Widgets.Button(buttons, "Boost", "BOOST", Color.FromHex("#B26BFF"), new Vector2(250, 176), 56);
+        var boost = UIKit.Button(buttons, "Boost", "BOOST", Color.FromHex("#B26BFF"), new Vector2(250, 176), 56, radius: 44);
         boost.Interactable = false;
 
         // Last, so the reward icons fly over everything else.
@@ -214,11 +214,11 @@ public static class DemoScene
 
     private static Text Counter(RectTransform parent, string name, Texture icon, Vector2 anchor, Vector2 position, string value)
     {
-        var pill = Widgets.Panel(parent, name, Palette.Navy.WithAlpha(0.55f), 50);
+        var pill = UIKit.Panel(parent, name, UIKit.Navy.WithAlpha(0.55f), 50, catchesTouches: true);
         pill.RectTransform.Place(anchor, new Vector2(290, 96), position, new Vector2(0, 0.5f));
         pill.RaycastTarget = false;
-        Widgets.Icon(pill.RectTransform, "Icon", icon, new Vector2(0, 0.5f), new Vector2(128, 128), new Vector2(6, 0));
-        var text = Widgets.Label(pill.RectTransform, "Value", value, 60, Color.White, 6, TextAnchor.MiddleCenter);
+        UIKit.Icon(pill.RectTransform, "Icon", icon, new Vector2(0, 0.5f), new Vector2(128, 128), new Vector2(6, 0));
+        var text = UIKit.Label(pill.RectTransform, "Value", value, 60, Color.White, 6, TextAnchor.MiddleCenter);
         text.RectTransform.Stretch(left: 80);
         return text;
     }

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Clankyard.Content.Models;
-using Clankyard.Content.Settings;
 using Clankyard.Engine.Core;
 using Clankyard.Engine.Physics;
 using Clankyard.Engine.Rendering;
@@ -76,12 +75,7 @@ public static class RobotDuelScene
     private static void Referee()
     {
         var go = new GameObject("Duel");
-        var producer = go.AddComponent<RobotsProducer>();
-        producer._robotStatSettings = GameSettings.Get<RobotStatSettings>();
-        producer._skinSettings = GameSettings.Get<SkinSettings>();
-        producer._relativePositioningSettings = GameSettings.Get<RelativePositioningSettings>();
-        producer._emissionColorSettings = GameSettings.Get<RobotEmissionColorSettings>();
-        producer._chassisScale = new Vector3(1.1f);
+        var producer = Arenas.ArenaSet.Producer(go);
         var referee = go.AddComponent<DuelReferee>();
         referee.Producer = producer;
         referee.PlayerSpawn = PlayerSpawn;

@@ -23,20 +23,20 @@ public static class StandInSet
         Shapes.Part(world, "Ground", MeshKit.Quad(), new Material(palette.Ground, "ground"), new Vector3(0, -0.72f, 0), new Vector3(120f, 1f, 120f));
         var top = new Material(palette.Platform, "platform") { Texture = TextureKit.Checker(10, 0.1f) };
         Shapes.Part(world, "Platform", MeshKit.Cylinder(40), top, new Vector3(0, -0.2f, 0), new Vector3(6.4f, 0.4f, 6.4f));
-        Shapes.Part(world, "Rim", MeshKit.Torus(0.06f, 48, 10), new Material(LoadingLook.Yellow, "rim"), Vector3.Zero, new Vector3(6.5f, 2f, 6.5f));
+        Shapes.Part(world, "Rim", MeshKit.Torus(0.06f, 48, 10), new Material(UIKit.Yellow, "rim"), Vector3.Zero, new Vector3(6.5f, 2f, 6.5f));
 
         var robot = DemoRobot.Build("Robot", Vector3.Zero, palette.Robot, palette.RobotAccent);
         robot.AddComponent<Spin>().DegreesPerSecond = 24f;
         robot.Transform.LocalEulerAngles = new Vector3(0, -28f, 0);
 
         var canvas = Canvas.Create("HUD");
-        var banner = LoadingLook.Image(canvas.RectTransform, "Banner", Color.FromHex("#5B7CFA"), 48, edge: 16);
+        var banner = UIKit.Panel(canvas.RectTransform, "Banner", Color.FromHex("#5B7CFA"), 48, edge: 16);
         banner.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(760, 150), new Vector2(0, -120), new Vector2(0.5f, 1f));
         banner.BorderWidth = 7;
-        banner.BorderColor = LoadingLook.Navy;
+        banner.BorderColor = UIKit.Navy;
         banner.Gloss = 0.8f;
-        LoadingLook.Label(banner.RectTransform, "Title", title, 84, Color.White, 8).RectTransform.Stretch(bottom: 16);
-        var sub = LoadingLook.Label(canvas.RectTransform, "Caption", caption, 46, Color.White, 6);
+        UIKit.Label(banner.RectTransform, "Title", title, 84, Color.White, 8).RectTransform.Stretch(bottom: 16);
+        var sub = UIKit.Label(canvas.RectTransform, "Caption", caption, 46, Color.White, 6);
         sub.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(1000, 70), new Vector2(0, -300), new Vector2(0.5f, 1f));
     }
 }

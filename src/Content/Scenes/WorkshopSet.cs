@@ -34,7 +34,7 @@ public static class WorkshopSet
         var board = WorkshopCells.Board("Board", GridPosition).GameObject;
         var s = WorkshopCells.GridScale;
         Shapes.Part(board, "Mat", MeshKit.RoundedBox(new Vector3(4.9f / s, 3.7f / s, 0.12f / s), 0.1f), new Material(Color.FromHex("#5C6FA3"), "workshop mat"), new Vector3(0, -0.01f, -0.025f));
-        Shapes.Part(board, "Mat Trim", MeshKit.RoundedBox(new Vector3(5.1f / s, 3.9f / s, 0.08f / s), 0.11f), new Material(LoadingLook.Yellow, "mat trim"), new Vector3(0, -0.01f, -0.04f));
+        Shapes.Part(board, "Mat Trim", MeshKit.RoundedBox(new Vector3(5.1f / s, 3.9f / s, 0.08f / s), 0.11f), new Material(UIKit.Yellow, "mat trim"), new Vector3(0, -0.01f, -0.04f));
         Shapes.Part(board, "Stand", MeshKit.RoundedBox(new Vector3(4.6f / s, 0.2f / s, 1.2f / s), 0.05f), new Material(Color.FromHex("#3C4A78"), "board stand"), new Vector3(0, 0.2f, -0.25f));
     }
 
@@ -45,7 +45,7 @@ public static class WorkshopSet
         platform.Transform.Position = PlatformPosition;
         var top = new Material(Color.FromHex("#4A5474"), "platform") { Texture = TextureKit.Checker(10, 0.1f) };
         Shapes.Part(platform, "Base", MeshKit.Cylinder(40), top, new Vector3(0, 0.12f, 0), new Vector3(5.2f, 0.24f, 5.2f));
-        Shapes.Part(platform, "Rim", MeshKit.Torus(0.05f, 48, 10), new Material(LoadingLook.Yellow, "platform rim"), new Vector3(0, 0.24f, 0), new Vector3(5.25f, 2f, 5.25f));
+        Shapes.Part(platform, "Rim", MeshKit.Torus(0.05f, 48, 10), new Material(UIKit.Yellow, "platform rim"), new Vector3(0, 0.24f, 0), new Vector3(5.25f, 2f, 5.25f));
         var stand = new GameObject("Robot Stand", platform.Transform).Transform;
         stand.LocalPosition = new Vector3(0, 0.24f, 0);
         stand.LocalScale = new Vector3(1.8f);

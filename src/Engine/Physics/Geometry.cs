@@ -13,10 +13,14 @@ internal static class Geometry
     private const float TraceEpsilon = 1e-4f;
 
     /// <summary>Whether a ray may reach the box within <paramref name="maxDistance"/> (slab test).</summary>
-    public static bool RayMayHit(Vector3 o, Vector3 d, Vector3 min, Vector3 max, float maxDistance)
+    public static bool RayMayHit(Vector3 o, Vector3 d, Vector3 min, Vector3 max, float maxDistance) =>
+        ClipRay(o, d, min, max, maxDistance, out _, out _);
+
+    /// <summary>Where a ray enters and leaves a box, within <paramref name="maxDistance"/> (slab test).</summary>
+    public static bool ClipRay(Vector3 o, Vector3 d, Vector3 min, Vector3 max, float maxDistance, out float enter, out float exit)
     {
-        var enter = 0f;
-        var exit = maxDistance;
+        enter = 0f;
+        exit = maxDistance;
         for (var i = 0; i < 3; i++)
         {
             var oi = i == 0 ? o.X : i == 1 ? o.Y : o.Z;

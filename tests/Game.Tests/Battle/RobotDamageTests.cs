@@ -121,6 +121,21 @@ public class RobotDamageTests : BattleWorld
     }
 
     [Fact]
+    public void A_tutorial_player_weaker_than_the_floor_takes_hits_without_failing_and_keeps_its_whole_health()
+    {
+        var player = Spawn<Player>(new Vector3(0, 0, 5));
+        var enemy = Spawn<Enemy>(new Vector3(0, 0, -5));
+        player.ActivateTutorial();
+        player.SetHealth(60f);
+        StartBattle();
+
+        player.TakeDamage(20f, enemy);
+
+        Assert.Equal(60f, player.health);
+        Assert.True(player.isAlive);
+    }
+
+    [Fact]
     public void The_fire_sound_plays_only_while_active_and_an_index_past_the_list_plays_the_last_clip()
     {
         var player = Spawn<Player>(new Vector3(0, 0, 5));

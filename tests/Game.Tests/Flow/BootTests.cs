@@ -127,7 +127,7 @@ public class BootTests : IDisposable
             Assert.True(frame < 60, "the boot never reached the background scene");
         }
 
-        Assert.Equal("TutorialMergingState", WaitForReady());
+        Assert.Equal("MergingState", WaitForReady());
     }
 
     private string? WaitForReady()

@@ -44,7 +44,7 @@ public sealed class TypeListDataTests : IDisposable
         GameContent.Boot(world);
         world.StepSeconds(3f);
 
-        Assert.True(world.Log.Contains("Ready:   TutorialMergingState"));
+        Assert.True(world.Log.Contains("Ready:   MergingState"));
         var errors = world.Log.Entries.Where(e => e.Level == LogLevel.Error).Select(e => e.Message).ToArray();
         Assert.Equal(
             new[] { $"Settings file Data/Infrastructure/{list}.json is damaged ({problem}); {list} uses every registered type instead." },

@@ -90,6 +90,24 @@ public class SettingsAssetTests : GameWorld
         Assert.True(dps / 2f * timeToKill < 75f);
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(6)]
+    public void At_equal_levels_steady_fire_brings_a_robot_down_in_a_few_seconds(int level)
+    {
+        var stats = GameSettings.Get<RobotStatSettings>();
+        var w = stats.weapons[level];
+        var cycle = (w.capacity - 1) * w.cooldown + w.reloading;
+        var timeToKill = stats.body[level].health / (w.capacity * w.damage / cycle);
+
+        Assert.InRange(timeToKill, 2.5f, 4.5f);
+    }
+
     [Fact]
     public async Task Every_workshop_item_address_in_the_settings_builds_a_part_of_its_kind_and_level()
     {

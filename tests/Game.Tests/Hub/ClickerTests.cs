@@ -103,6 +103,7 @@ public class ClickerTests : HubWorld
     public void In_the_tutorial_workshop_every_click_pays_10_whatever_the_upgrade_level()
     {
         Prefs.SetInt("incomeUpgradeLevel", 12);
+        Content.Scenes.BootstrapScene.TutorialsActive = true;
         GameContent.Boot(World);
         World.StepSeconds(3f);
         Assert.Equal("TutorialMergingsScene", World.Scenes.ActiveScene.Name);

@@ -27,6 +27,7 @@ public abstract class WorkshopWorld : GameWorld
 
     protected void Boot(string scene = "MergingsScene")
     {
+        Content.Scenes.BootstrapScene.TutorialsActive = scene == "TutorialMergingsScene";
         GameContent.Boot(World);
         World.StepSeconds(3f);
         Assert.Equal(scene, World.Scenes.ActiveScene.Name);

@@ -17,18 +17,23 @@ public sealed class ArenaLook
     public required Color WallCap { get; init; }
     public float SunIntensity { get; init; } = 0.95f;
 
+    /// <summary>The light on the shaded sides; the sky's own tint, so each location's shadows take its colour.</summary>
+    public Color Ambient { get; init; } = Color.FromHex("#7E93C4");
+
     /// <summary>Sand and ochre under a teal sky.</summary>
     public static ArenaLook Desert { get; } = new()
     {
         Name = "desert",
         SkyTop = Color.FromHex("#12A3A6"),
         SkyBottom = Color.FromHex("#BDEBE0"),
-        Haze = Color.FromHex("#F2D19A"),
-        Ground = Color.FromHex("#CF9048"),
-        Floor = Color.FromHex("#DFA457"),
-        FloorMark = Color.FromHex("#B86F2E"),
-        Wall = Color.FromHex("#C97F3C"),
-        WallCap = Color.FromHex("#E8B56D"),
+        Haze = Color.FromHex("#E6B97C"),
+        // The sun and a teal sky lift a colour by about a third: these are darker than they read, so the sand stays sand.
+        Ground = Color.FromHex("#AE6E34"),
+        Floor = Color.FromHex("#BA7840"),
+        FloorMark = Color.FromHex("#8E441E"),
+        Wall = Color.FromHex("#A65B28"),
+        WallCap = Color.FromHex("#D08E4A"),
+        Ambient = Color.FromHex("#6FA3A0"),
         SunIntensity = 1f,
     };
 
@@ -52,13 +57,14 @@ public sealed class ArenaLook
         Name = "winter",
         SkyTop = Color.FromHex("#5FA8EC"),
         SkyBottom = Color.FromHex("#EEF6FF"),
-        Haze = Color.FromHex("#E4F0FB"),
+        Haze = Color.FromHex("#DCEBF8"),
         HazeDensity = 0.007f,
-        Ground = Color.FromHex("#D5E5F3"),
-        Floor = Color.FromHex("#CFE2F3"),
-        FloorMark = Color.FromHex("#79B4E4"),
-        Wall = Color.FromHex("#8CC8EE"),
-        WallCap = Color.FromHex("#FFFFFF"),
+        // Snow a shade under white once lit, so robots, crates and pickups keep their edges on it.
+        Ground = Color.FromHex("#BCCAD6"),
+        Floor = Color.FromHex("#AEB9B8"),
+        FloorMark = Color.FromHex("#3F7FC0"),
+        Wall = Color.FromHex("#4F95CF"),
+        WallCap = Color.FromHex("#E6F1FA"),
         SunIntensity = 0.85f,
     };
 }

@@ -29,6 +29,41 @@ public static class ArenaSet
 
     public static readonly Vector3 CameraRotation = new(55f, 0f, 0f);
 
+    /// <summary>A whole arena from its plan: the location dressed, its obstacles, spawn ring, pickups, chests, walkable surface and battle.</summary>
+    public static void Build(ArenaPlan plan)
+    {
+        var camera = Dress(plan);
+        foreach (var crate in plan.Crates)
+        {
+            Crate(crate.Radius, crate.Bearing, crate.Yaw);
+        }
+
+        foreach (var pylon in plan.Pylons)
+        {
+            Pylon(pylon.Radius, pylon.Bearing);
+        }
+
+        var spawnPoints = SpawnRing(turnDegrees: plan.SpawnTurnDegrees);
+        BattleUI.ArenaPickups.Build(Points("Crystal Points", plan.Crystals), Points("First Aid Points", plan.FirstAid));
+        Chests(Points("Chest Points", plan.Chests));
+        Navigation();
+        Battle(camera, spawnPoints);
+    }
+
+    /// <summary>The location alone: camera, light, floor, wall and props.</summary>
+    public static Camera Dress(ArenaPlan plan)
+    {
+        var camera = Stage(plan.Look);
+        Floor(plan.Look);
+        Walls(plan.Look, plan.WallBlocks, plan.WallHeight);
+        foreach (var props in plan.Props)
+        {
+            props();
+        }
+
+        return camera;
+    }
+
     /// <summary>Camera, sun and haze.</summary>
     public static Camera Stage(ArenaLook look)
     {
@@ -37,6 +72,7 @@ public static class ArenaSet
         camera.Transform.Rotation = MathUtil.FromEulerDegrees(CameraRotation);
         // The sun shines from behind the camera's shoulder, so the floor never throws its glare back at the view.
         var sun = SceneLight.Sun(look.SunIntensity);
+        sun.Ambient = look.Ambient;
         sun.Transform.Rotation = MathUtil.LookRotation(new Vector3(-0.45f, -1f, 0.55f), Vector3.UnitY);
         RenderSettings.FogColor = look.Haze;
         RenderSettings.FogDensity = look.HazeDensity;
@@ -115,12 +151,12 @@ public static class ArenaSet
     }
 
     /// <summary>An empty marker per place, under a container the pickups read their points from.</summary>
-    public static Transform Points(string name, float radius, int count, float turnDegrees)
+    public static Transform Points(string name, PointRing ring)
     {
         var container = new GameObject(name);
-        for (var i = 0; i < count; i++)
+        for (var i = 0; i < ring.Count; i++)
         {
-            new GameObject(name + " " + i, container.Transform).Transform.Position = OnRing(radius, turnDegrees + i * 360f / count);
+            new GameObject(name + " " + i, container.Transform).Transform.Position = OnRing(ring.Radius, ring.TurnDegrees + i * 360f / ring.Count);
         }
 
         return container.Transform;
@@ -158,12 +194,7 @@ public static class ArenaSet
         follow._gameRotation = CameraRotation;
 
         var go = new GameObject("Robots");
-        var producer = go.AddComponent<RobotsProducer>();
-        producer._robotStatSettings = GameSettings.Get<RobotStatSettings>();
-        producer._skinSettings = GameSettings.Get<SkinSettings>();
-        producer._relativePositioningSettings = GameSettings.Get<RelativePositioningSettings>();
-        producer._emissionColorSettings = GameSettings.Get<RobotEmissionColorSettings>();
-        producer._chassisScale = new Vector3(1.1f);
+        Producer(go);
         var robots = go.AddComponent<RobotsManager>();
         robots._spawnPointsContainer = spawnPoints;
         robots._enemyNameSettings = GameSettings.Get<EnemyNameSettings>();
@@ -178,30 +209,20 @@ public static class ArenaSet
         Joystick(canvas.RectTransform);
     }
 
-    /// <summary>The joystick drawn where the finger goes down: a ring with a knob that follows the drag.</summary>
-    public static Touchpad Joystick(RectTransform parent)
+    /// <summary>The robot builder, handed the game's stat, skin, mounting and glow settings.</summary>
+    public static RobotsProducer Producer(GameObject go)
     {
-        var root = RectTransform.Create("Touchpad", parent);
-        root.Place(new Vector2(0.5f, 0.5f), new Vector2(300, 300));
-        root.GameObject.AddComponent<CanvasGroup>();
-
-        var ring = LoadingLook.Image(root, "Ring", Color.FromHex("#1B2340").WithAlpha(0.3f), 150);
-        ring.RectTransform.Stretch();
-        ring.BorderWidth = 10;
-        ring.BorderColor = RobotTemplates.PlayerTeam.WithAlpha(0.9f);
-        ring.RaycastTarget = false;
-
-        var knob = LoadingLook.Image(root, "Knob", Color.White, 70, edge: 10);
-        knob.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(140, 140));
-        knob.BorderWidth = 6;
-        knob.BorderColor = Color.FromHex("#2EE6FF");
-        knob.Gloss = 0.6f;
-        knob.RaycastTarget = false;
-
-        var touchpad = root.GameObject.AddComponent<Touchpad>();
-        touchpad._touchpad = knob.RectTransform;
-        return touchpad;
+        var producer = go.AddComponent<RobotsProducer>();
+        producer._robotStatSettings = GameSettings.Get<RobotStatSettings>();
+        producer._skinSettings = GameSettings.Get<SkinSettings>();
+        producer._relativePositioningSettings = GameSettings.Get<RelativePositioningSettings>();
+        producer._emissionColorSettings = GameSettings.Get<RobotEmissionColorSettings>();
+        producer._chassisScale = new Vector3(1.1f);
+        return producer;
     }
+
+    /// <summary>The joystick drawn where the finger goes down, with a knob that follows the drag.</summary>
+    public static Touchpad Joystick(RectTransform parent) => ArenaJoystick.Build(parent);
 
     /// <summary>A point on the floor at <paramref name="radius"/> from the centre, <paramref name="bearing"/> degrees clockwise from north.</summary>
     public static Vector3 OnRing(float radius, float bearing)

@@ -7,12 +7,12 @@ namespace Clankyard.Content.Scenes.Arenas;
 /// <summary>The desert's things: a sandstone mesa in the middle, dunes, cacti and ochre rocks beyond the wall.</summary>
 public static class DesertProps
 {
-    private static readonly Material Sandstone = new(Color.FromHex("#D0894A"), "sandstone");
-    private static readonly Material SandstoneLight = new(Color.FromHex("#E9AE69"), "sandstone light");
-    private static readonly Material Dune = new(Color.FromHex("#E2AE62"), "dune");
+    private static readonly Material Sandstone = new(Color.FromHex("#B86F35"), "sandstone");
+    private static readonly Material SandstoneLight = new(Color.FromHex("#CC8A48"), "sandstone light");
+    private static readonly Material Dune = new(Color.FromHex("#C98A45"), "dune");
     private static readonly Material Cactus = new(Color.FromHex("#3FA34D"), "cactus");
     private static readonly Material CactusFlower = new(Color.FromHex("#FF5FA2"), "cactus flower") { EmissionColor = Color.FromHex("#40122A") };
-    private static readonly Material Rock = new(Color.FromHex("#B06A34"), "ochre rock");
+    private static readonly Material Rock = new(Color.FromHex("#9A5428"), "ochre rock");
 
     /// <summary>Stacked sandstone in the middle of the arena, which the fight goes round.</summary>
     public static void Mesa()

@@ -5,35 +5,32 @@ namespace Clankyard.Content.Scenes.Arenas;
 /// <summary>The forest arena: a grass clearing in a log palisade round an old oak, deep woods all about.</summary>
 public static class ForestArenaScene
 {
-    public static void Build(Scene scene)
+    public static readonly ArenaPlan Plan = new()
     {
-        var look = ArenaLook.Forest;
-        var camera = ArenaSet.Stage(look);
-        ArenaSet.Floor(look);
-        ArenaSet.Walls(look, blocks: 44, height: 1.8f);
-        ForestProps.Oak();
-        ForestProps.Woods();
-        ForestProps.Undergrowth();
-        Obstacles();
-        var spawnPoints = ArenaSet.SpawnRing(turnDegrees: 0f);
-        BattleUI.ArenaPickups.Build(
-            ArenaSet.Points("Crystal Points", 10.5f, 6, 30f),
-            ArenaSet.Points("First Aid Points", 21f, 4, 0f));
-        ArenaSet.Chests(ArenaSet.Points("Chest Points", 12.5f, 3, 90f));
-        ArenaSet.Navigation();
-        ArenaSet.Battle(camera, spawnPoints);
-    }
+        Look = ArenaLook.Forest,
+        WallBlocks = 44,
+        WallHeight = 1.8f,
+        Props = [ForestProps.Oak, ForestProps.Woods, ForestProps.Undergrowth],
+        SpawnTurnDegrees = 0f,
+        Crystals = new PointRing(10.5f, 6, 30f),
+        FirstAid = new PointRing(21f, 4, 0f),
+        Chests = new PointRing(12.5f, 3, 90f),
+        Crates =
+        [
+            new ObstacleSpot(7.5f, 0f, 20f),
+            new ObstacleSpot(7.5f, 120f, -15f),
+            new ObstacleSpot(7.5f, 240f, 35f),
+            new ObstacleSpot(20f, 67.5f, 0f),
+            new ObstacleSpot(20f, 247.5f, 25f),
+        ],
+        Pylons =
+        [
+            new ObstacleSpot(13.5f, 160f),
+            new ObstacleSpot(13.5f, 200f),
+            new ObstacleSpot(13.5f, 340f),
+            new ObstacleSpot(19.5f, 135f),
+        ],
+    };
 
-    private static void Obstacles()
-    {
-        ArenaSet.Crate(7.5f, 0f, 20f);
-        ArenaSet.Crate(7.5f, 120f, -15f);
-        ArenaSet.Crate(7.5f, 240f, 35f);
-        ArenaSet.Crate(20f, 67.5f, 0f);
-        ArenaSet.Crate(20f, 247.5f, 25f);
-        ArenaSet.Pylon(13.5f, 160f);
-        ArenaSet.Pylon(13.5f, 200f);
-        ArenaSet.Pylon(13.5f, 340f);
-        ArenaSet.Pylon(19.5f, 135f);
-    }
+    public static void Build(Scene scene) => ArenaSet.Build(Plan);
 }

@@ -12,14 +12,7 @@ public static class TutorialDesertScene
 {
     public static void Build(Scene scene)
     {
-        var look = ArenaLook.Desert;
-        ArenaSet.Stage(look);
-        ArenaSet.Floor(look);
-        ArenaSet.Walls(look);
-        DesertProps.Mesa();
-        DesertProps.Dunes();
-        DesertProps.Cacti();
-        DesertProps.Rocks();
+        ArenaSet.Dress(DesertArenaScene.Plan);
         new GameObject("RobotsManager").AddComponent<SceneReadyStandIn>().ReadyState = StateTransitionHolder.StateNames.TutorialGameState;
     }
 }

@@ -118,7 +118,8 @@ public class Player : Robot
         base.TakeDamage(passedOn, damageDealer);
         if (_isTutorialActive)
         {
-            _health = Math.Clamp(_health, _minTutorialHealth, _totalHealth);
+            // A robot whose whole health is below the tutorial floor is kept at its whole health.
+            _health = Math.Clamp(_health, MathF.Min(_minTutorialHealth, _totalHealth), _totalHealth);
             _indicator?.UpdateHealthBar(_health, _totalHealth);
         }
     }
