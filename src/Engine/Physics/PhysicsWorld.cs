@@ -26,22 +26,23 @@ public sealed partial class PhysicsWorld : IWorldFacility
 
     private const int Buckets = LayerSettings.Count * 2;
 
-    private readonly List<Collider> colliders = new();
-    private readonly List<Rigidbody> bodies = new();
-    private readonly List<ContactPair> pairs = new();
+    // Sized for a busy arena up front, so new peaks of colliders and contacts mid-fight make no garbage.
+    private readonly List<Collider> colliders = new(512);
+    private readonly List<Rigidbody> bodies = new(128);
+    private readonly List<ContactPair> pairs = new(256);
     // Pair key to pair id; ids grow in the order pairs start, which is the order the list keeps,
     // so a pair is found by a binary search and removals never rewrite the table.
-    private readonly Dictionary<long, long> pairIds = new();
+    private readonly Dictionary<long, long> pairIds = new(256);
     private long nextPairId = 1;
-    private readonly List<ContactEvent> events = new();
-    private readonly List<ContactEvent> pendingExits = new();
+    private readonly List<ContactEvent> events = new(256);
+    private readonly List<ContactEvent> pendingExits = new(64);
     private readonly List<RaycastHit> hitScratch = new();
     private readonly List<Collider> overlapScratch = new();
     private readonly List<(float Distance, ContactPair Pair)> crossings = new();
     private readonly StaticGrid statics = new();
     private readonly LooseEntry[][] buckets = new LooseEntry[Buckets][];
     private readonly int[] bucketCounts = new int[Buckets];
-    private ColliderProxy[] proxies = new ColliderProxy[64];
+    private ColliderProxy[] proxies = new ColliderProxy[512];
     private int[] stepCandidates = new int[64];
     private int[] queryCandidates = new int[64];
 
