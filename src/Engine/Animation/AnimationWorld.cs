@@ -5,7 +5,7 @@ namespace Clankyard.Engine.Animation;
 /// <summary>Evaluates every enabled animator once a frame, after Update and before LateUpdate.</summary>
 public sealed class AnimationWorld : IWorldFacility
 {
-    private readonly List<Animator?> animators = new();
+    private readonly List<Animator?> animators = new(128);
     private World world = null!;
     private int holes;
     private bool ticking;

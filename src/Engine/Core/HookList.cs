@@ -7,7 +7,8 @@ namespace Clankyard.Engine.Core;
 /// </summary>
 internal sealed class HookList
 {
-    private readonly List<Behaviour?> items = new();
+    // Room for a busy scene, so behaviours first switched on mid-play do not grow it.
+    private readonly List<Behaviour?> items = new(1024);
     private readonly HookKind kind;
     private int holes;
 

@@ -10,14 +10,14 @@ public sealed class ObjectRegistry
     private readonly HookList fixedUpdaters = new(HookKind.FixedUpdate);
     private readonly HookList lateUpdaters = new(HookKind.LateUpdate);
     private int liveCount;
-    private readonly List<Behaviour> pendingStart = new();
+    private readonly List<Behaviour> pendingStart = new(256);
     private readonly Stack<List<Behaviour>> spareBatches = new();
     private List<Behaviour> batched = new();
     private readonly Stack<List<(GameObject Root, Action<GameObject> Then)>> spareAfterWake = new();
     private List<(GameObject Root, Action<GameObject> Then)> afterWake = new();
-    private readonly List<GameObject> pendingDestroy = new();
+    private readonly List<GameObject> pendingDestroy = new(128);
     private readonly List<Component> pendingComponentDestroy = new();
-    private readonly List<(GameObject Target, double At)> delayedDestroy = new();
+    private readonly List<(GameObject Target, double At)> delayedDestroy = new(64);
     private int iterating;
     private int batchDepth;
 

@@ -5,14 +5,15 @@ public sealed class RenderRegistry : IWorldFacility
 {
     private readonly List<Camera> cameras = new();
 
-    public List<MeshRenderer> Renderers { get; } = new();
+    // Sized for a busy arena, so objects switched on for the first time mid-fight make the lists no longer.
+    public List<MeshRenderer> Renderers { get; } = new(2048);
     public List<DirectionalLight> Lights { get; } = new();
-    public List<ParticleSystem> ParticleSystems { get; } = new();
-    public List<LineRenderer> Lines { get; } = new();
-    public List<TrailRenderer> Trails { get; } = new();
-    public List<BillboardRenderer> Billboards { get; } = new();
-    public List<WorldText> Texts { get; } = new();
-    public List<BlobShadow> Shadows { get; } = new();
+    public List<ParticleSystem> ParticleSystems { get; } = new(512);
+    public List<LineRenderer> Lines { get; } = new(64);
+    public List<TrailRenderer> Trails { get; } = new(256);
+    public List<BillboardRenderer> Billboards { get; } = new(256);
+    public List<WorldText> Texts { get; } = new(128);
+    public List<BlobShadow> Shadows { get; } = new(64);
     /// <summary>Enabled cameras by depth (ties keep the order they were enabled).</summary>
     public IReadOnlyList<Camera> Cameras
     {
