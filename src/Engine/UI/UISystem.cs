@@ -8,8 +8,9 @@ namespace Clankyard.Engine.UI;
 
 /// <summary>
 /// Lays out every canvas, hit-tests the pointer against it in drawing order and sends the
-/// pointer events; then lays out again after the game's updates and builds the draw list.
-/// Runs the same with or without a window.
+/// pointer events; then, when the frame will be drawn, lays out again after the game's updates
+/// to build the draw list. Headless, the early layout is the frame's only one: nothing reads the
+/// late one before the next frame's early layout redoes it.
 /// </summary>
 public sealed class UISystem : IWorldFacility
 {
@@ -43,7 +44,7 @@ public sealed class UISystem : IWorldFacility
         world = owner;
         owner.Get<PointerState>();
         owner.Loop.AddSystem(FramePhase.EarlyUpdate, 100, EarlyTick);
-        owner.Loop.AddSystem(FramePhase.LateUpdate, 1000, Layout);
+        owner.Loop.AddSystem(FramePhase.LateUpdate, 1000, LateLayout);
     }
 
     /// <summary>Lays out every canvas now and rebuilds the hit and draw lists.</summary>
@@ -141,6 +142,17 @@ public sealed class UISystem : IWorldFacility
         }
 
         return hit.Graphic.IsAlive && hit.Graphic.HitTest(p);
+    }
+
+    // The late pass exists only for drawing.
+    private void LateLayout()
+    {
+        if (!world.Loop.Rendering)
+        {
+            return;
+        }
+
+        Layout();
     }
 
     private void EarlyTick()
