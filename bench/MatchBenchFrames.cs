@@ -23,6 +23,7 @@ public static class MatchBenchFrames
         var results = new List<double>();
         var result = new Tally("result screen frames");
         var wholeCpu = new List<double>();
+        var fingerprints = new List<string>();
         var battleCpu = new List<double>();
         for (var m = 0; m < matches; m++)
         {
@@ -72,6 +73,7 @@ public static class MatchBenchFrames
             }
 
             battles.Add(Stopwatch.GetElapsedTime(battleStart).TotalMilliseconds);
+            fingerprints.Add(Fingerprint(robots));
             battleCpu.Add((ThreadClock.Seconds() - battleStartCpu) * 1000.0);
             var resultStart = Stopwatch.GetTimestamp();
             for (var f = 0; f < MatchBench.ResultFrames; f++)
@@ -89,11 +91,24 @@ public static class MatchBenchFrames
         Console.WriteLine($"{matches} matches of {MatchBench.Arena}, medians: {Median(whole):F1} ms a match, {Median(loads):F1} ms from loading to the battle switch, {Median(battles):F1} ms of battle, {Median(results):F1} ms of result screen");
         // The main thread's own CPU time: steadier than wall time on a shared machine.
         Console.WriteLine($"main thread CPU, medians: {Median(wholeCpu):F1} ms a match, {Median(battleCpu):F1} ms of battle");
+        // The same match every time, unless a change altered what happens in it.
+        Console.WriteLine($"outcome (name kills/deaths/damage): {fingerprints[0]}{(fingerprints.Distinct().Count() > 1 ? $" ({fingerprints.Distinct().Count()} different outcomes!)" : "")}");
         Console.WriteLine($"steady battle frames after {WarmUpSeconds:F0} s:");
         quiet.Print();
         hits.Print();
         deaths.Print();
         result.Print();
+    }
+
+    private static string Fingerprint(IReadOnlyList<Robot> robots)
+    {
+        var parts = new List<string>();
+        foreach (var robot in robots)
+        {
+            parts.Add($"{robot.ownerName} {robot.kills}/{robot.deaths}/{robot.damageDone}");
+        }
+
+        return string.Join(", ", parts);
     }
 
     private static double Median(List<double> values)
