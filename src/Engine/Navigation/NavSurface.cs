@@ -98,6 +98,9 @@ public sealed class NavSurface : Behaviour
             Depth = depth;
             walkable = new bool[width * depth];
             finder = new GridPathFinder(width, depth, walkable);
+
+            // A cell path never holds more than every cell, so path queries mid-play grow no list.
+            cellPath.Capacity = Math.Max(cellPath.Capacity, width * depth);
         }
 
         var radius = Positive(AgentRadius);

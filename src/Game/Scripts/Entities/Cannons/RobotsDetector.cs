@@ -12,7 +12,9 @@ public class RobotsDetector : Behaviour, ITriggerHandler
     protected bool _isInitialized;
     protected Cannon? _cannon;
     protected Transform? _ownRobot;
-    private readonly List<Robot> _reported = new();
+    // Run-time state, with room for every robot of an arena so reports mid-fight grow no list.
+    [NonSerialized]
+    private readonly List<Robot> _reported = new(Cannon.RoomForRobots);
 
     public bool isArmed => _isInitialized;
 
