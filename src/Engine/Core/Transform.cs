@@ -14,6 +14,10 @@ public sealed class Transform : Component
     private Vector3 localScale = Vector3.One;
     private Matrix4x4 localToWorld = Matrix4x4.Identity;
     private bool worldDirty = true;
+
+    // The world rotation, kept like the matrix: a chain of parents is walked only after a change.
+    private Quaternion worldRotation = Quaternion.Identity;
+    private bool rotationDirty = true;
     private int version;
 
     // Set when this transform and its whole subtree were bumped and nothing read any of their
@@ -99,7 +103,27 @@ public sealed class Transform : Component
 
     public Quaternion Rotation
     {
-        get => Parent == null ? localRotation : Quaternion.Concatenate(localRotation, Parent.Rotation);
+        get
+        {
+            if (Parent == null)
+            {
+                return localRotation;
+            }
+
+            if (unread)
+            {
+                MarkRead();
+            }
+
+            if (rotationDirty)
+            {
+                worldRotation = Quaternion.Concatenate(localRotation, Parent.Rotation);
+                rotationDirty = false;
+            }
+
+            return worldRotation;
+        }
+
         set => LocalRotation = Parent == null ? value : Quaternion.Concatenate(value, Quaternion.Inverse(Parent.Rotation));
     }
 
@@ -354,6 +378,7 @@ public sealed class Transform : Component
 
         version++;
         worldDirty = true;
+        rotationDirty = true;
         unread = true;
         for (var i = 0; i < children.Count; i++)
         {

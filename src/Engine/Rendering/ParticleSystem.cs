@@ -213,6 +213,12 @@ public sealed class ParticleSystem : Behaviour
 
     protected override void Update()
     {
+        // Most systems of a scene wait idle for their next play.
+        if (count == 0 && !IsPlaying)
+        {
+            return;
+        }
+
         Simulate(Engine.Time.DeltaTime);
     }
 
