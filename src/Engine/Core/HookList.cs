@@ -7,8 +7,10 @@ namespace Clankyard.Engine.Core;
 /// </summary>
 internal sealed class HookList
 {
-    // Room for a busy scene, so behaviours first switched on mid-play do not grow it.
-    private readonly List<Behaviour?> items = new(1024);
+    // Room for a busy scene, so behaviours first switched on mid-play do not grow it. A plain
+    // array, so the frame's dispatch loop reads it without a list's checks.
+    private Behaviour?[] items = new Behaviour?[1024];
+    private int count;
     private readonly HookKind kind;
     private int holes;
 
@@ -17,14 +19,24 @@ internal sealed class HookList
         this.kind = kind;
     }
 
-    public int Count => items.Count;
+    public HookKind Kind => kind;
 
-    public Behaviour? this[int index] => items[index];
+    public int Count => count;
+
+    /// <summary>The slots, holes included; only the first <see cref="Count"/> are in use. Read it afresh after an add.</summary>
+    public Behaviour?[] Items => items;
+
+    public Behaviour? this[int index] => (uint)index < (uint)count ? items[index] : throw new ArgumentOutOfRangeException(nameof(index));
 
     public void Add(Behaviour b)
     {
-        SetSlot(b, items.Count);
-        items.Add(b);
+        if (count == items.Length)
+        {
+            Array.Resize(ref items, items.Length * 2);
+        }
+
+        SetSlot(b, count);
+        items[count++] = b;
     }
 
     public void Remove(Behaviour b)
@@ -43,13 +55,13 @@ internal sealed class HookList
     /// <summary>Closes the holes once they are a quarter of the list.</summary>
     public void Compact()
     {
-        if (holes == 0 || holes * 4 < items.Count)
+        if (holes == 0 || holes * 4 < count)
         {
             return;
         }
 
         var write = 0;
-        for (var read = 0; read < items.Count; read++)
+        for (var read = 0; read < count; read++)
         {
             var b = items[read];
             if (b == null)
@@ -61,7 +73,8 @@ internal sealed class HookList
             items[write++] = b;
         }
 
-        items.RemoveRange(write, items.Count - write);
+        Array.Clear(items, write, count - write);
+        count = write;
         holes = 0;
     }
 
