@@ -15,6 +15,10 @@ public sealed class Transform : Component
     private Matrix4x4 localToWorld = Matrix4x4.Identity;
     private bool worldDirty = true;
 
+    // The local matrix is kept apart, so a move above this transform costs one multiply here.
+    private Matrix4x4 localMatrix = Matrix4x4.Identity;
+    private bool localDirty = true;
+
     // The world rotation, kept like the matrix: a chain of parents is walked only after a change.
     private Quaternion worldRotation = Quaternion.Identity;
     private bool rotationDirty = true;
@@ -54,6 +58,7 @@ public sealed class Transform : Component
         set
         {
             localPosition = value;
+            localDirty = true;
             MarkDirty();
         }
     }
@@ -64,6 +69,7 @@ public sealed class Transform : Component
         set
         {
             localRotation = Quaternion.Normalize(value);
+            localDirty = true;
             MarkDirty();
         }
     }
@@ -74,6 +80,7 @@ public sealed class Transform : Component
         set
         {
             localScale = value;
+            localDirty = true;
             MarkDirty();
         }
     }
@@ -151,8 +158,13 @@ public sealed class Transform : Component
 
             if (worldDirty)
             {
-                var local = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(localPosition);
-                localToWorld = Parent == null ? local : local * Parent.LocalToWorldMatrix;
+                if (localDirty)
+                {
+                    localMatrix = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(localPosition);
+                    localDirty = false;
+                }
+
+                localToWorld = Parent == null ? localMatrix : localMatrix * Parent.LocalToWorldMatrix;
                 worldDirty = false;
             }
 
@@ -183,6 +195,7 @@ public sealed class Transform : Component
     public void SetLocalPositionAndRotation(Vector3 position, Quaternion rotation)
     {
         localPosition = position;
+        localDirty = true;
         LocalRotation = rotation;
     }
 
@@ -257,6 +270,7 @@ public sealed class Transform : Component
                 parentScale.X == 0 ? scale.X : scale.X / parentScale.X,
                 parentScale.Y == 0 ? scale.Y : scale.Y / parentScale.Y,
                 parentScale.Z == 0 ? scale.Z : scale.Z / parentScale.Z);
+            localDirty = true;
         }
 
         MarkDirty();
