@@ -212,6 +212,7 @@ public sealed class ObjectRegistry
             }
 
             b.Started = true;
+            RefreshHooks(b);
             Invoke(b, static x => x.RunStart(), "Start");
         }
 
@@ -241,9 +242,14 @@ public sealed class ObjectRegistry
             {
                 for (; i < count; i++)
                 {
-                    // Read afresh: a hook that switches a behaviour on can grow the array.
+                    // Read afresh: a hook that switches a behaviour on can grow the arrays.
+                    if (!list.Ready[i])
+                    {
+                        continue;
+                    }
+
                     current = list.Items[i];
-                    if (current == null || !current.Started)
+                    if (current == null)
                     {
                         continue;
                     }
@@ -558,6 +564,19 @@ public sealed class ObjectRegistry
         {
             lateUpdaters.Add(b);
         }
+    }
+
+    /// <summary>The hook lists take up that the behaviour started or was paused or resumed.</summary>
+    internal void RefreshHooks(Behaviour b)
+    {
+        if (!b.Live)
+        {
+            return;
+        }
+
+        updaters.Refresh(b);
+        fixedUpdaters.Refresh(b);
+        lateUpdaters.Refresh(b);
     }
 
     private void RemoveLive(Behaviour b)

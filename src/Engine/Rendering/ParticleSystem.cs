@@ -91,6 +91,7 @@ public sealed class ParticleSystem : Behaviour
     {
         bursts.Sort(static (a, b) => a.Time.CompareTo(b.Time));
         IsPlaying = true;
+        FrameHooksPaused = false;
         cycleTime = 0f;
         emitAccumulator = 0f;
         nextBurst = 0;
@@ -111,6 +112,7 @@ public sealed class ParticleSystem : Behaviour
     /// <summary>Emits <paramref name="amount"/> particles now, playing or not.</summary>
     public void Emit(int amount)
     {
+        FrameHooksPaused = false;
         var origin = Transform.Position;
         var rotation = Transform.Rotation;
         for (var i = 0; i < amount; i++)
@@ -213,9 +215,10 @@ public sealed class ParticleSystem : Behaviour
 
     protected override void Update()
     {
-        // Most systems of a scene wait idle for their next play.
+        // Most systems of a scene wait idle for their next play or emission, which wakes them.
         if (count == 0 && !IsPlaying)
         {
+            FrameHooksPaused = true;
             return;
         }
 

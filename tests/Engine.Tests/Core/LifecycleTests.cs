@@ -192,6 +192,47 @@ public class LifecycleTests : TestWorld
         Assert.Contains(World.Log.Entries, e => e.Level == Platform.LogLevel.Error && e.Message.Contains("boom"));
     }
 
+    private sealed class Sleeper : Behaviour
+    {
+        public string Id = "";
+
+        public bool Paused
+        {
+            set => FrameHooksPaused = value;
+        }
+
+        protected override void Update() => Calls.Add($"{Id}.Update");
+        protected override void LateUpdate() => Calls.Add($"{Id}.LateUpdate");
+    }
+
+    [Fact]
+    public void A_paused_behaviour_misses_its_frame_hooks_and_comes_back_in_its_old_turn()
+    {
+        var a = new GameObject("a").AddComponent<Sleeper>();
+        a.Id = "a";
+        var b = new GameObject("b").AddComponent<Sleeper>();
+        b.Id = "b";
+
+        // Paused before its first frame: it starts, but its hooks wait.
+        a.Paused = true;
+        Frames(1);
+        Assert.Equal(new[] { "b.Update", "b.LateUpdate" }, Calls);
+
+        // Resumed, it runs before the one enabled after it, as it did before the pause.
+        a.Paused = false;
+        Calls.Clear();
+        Frames(1);
+        Assert.Equal(new[] { "a.Update", "b.Update", "a.LateUpdate", "b.LateUpdate" }, Calls);
+
+        // A pause holds across a disable and enable.
+        a.Paused = true;
+        a.GameObject.SetActive(false);
+        a.GameObject.SetActive(true);
+        Calls.Clear();
+        Frames(1);
+        Assert.Equal(new[] { "b.Update", "b.LateUpdate" }, Calls);
+    }
+
     private sealed class Thrower : Behaviour
     {
         protected override void Update() => throw new InvalidOperationException("boom");
