@@ -19,6 +19,10 @@ public sealed class Transform : Component
     private Matrix4x4 localMatrix = Matrix4x4.Identity;
     private bool localDirty = true;
 
+    // The inverse of the world matrix, kept for placing children in world space.
+    private Matrix4x4 worldToLocal = Matrix4x4.Identity;
+    private bool inverseDirty = true;
+
     // The world rotation, kept like the matrix: a chain of parents is walked only after a change.
     private Quaternion worldRotation = Quaternion.Identity;
     private bool rotationDirty = true;
@@ -103,8 +107,7 @@ public sealed class Transform : Component
                 return;
             }
 
-            Matrix4x4.Invert(Parent.LocalToWorldMatrix, out var inverse);
-            LocalPosition = Vector3.Transform(value, inverse);
+            LocalPosition = Vector3.Transform(value, Parent.WorldToLocalMatrix);
         }
     }
 
@@ -176,8 +179,14 @@ public sealed class Transform : Component
     {
         get
         {
-            Matrix4x4.Invert(LocalToWorldMatrix, out var inverse);
-            return inverse;
+            var world = LocalToWorldMatrix;
+            if (inverseDirty)
+            {
+                Matrix4x4.Invert(world, out worldToLocal);
+                inverseDirty = false;
+            }
+
+            return worldToLocal;
         }
     }
 
@@ -393,6 +402,7 @@ public sealed class Transform : Component
         version++;
         worldDirty = true;
         rotationDirty = true;
+        inverseDirty = true;
         unread = true;
         for (var i = 0; i < children.Count; i++)
         {
