@@ -404,9 +404,15 @@ public sealed class Transform : Component
         rotationDirty = true;
         inverseDirty = true;
         unread = true;
-        for (var i = 0; i < children.Count; i++)
+        var list = children;
+        for (var i = 0; i < list.Count; i++)
         {
-            children[i].MarkDirty();
+            // A child nobody read since its last change is dirty already, with all below it.
+            var child = list[i];
+            if (!child.unread)
+            {
+                child.MarkDirty();
+            }
         }
     }
 
