@@ -7,6 +7,14 @@ namespace Clankyard.Engine.Animation;
 /// fires the clip's events in order (once per pass, however long the frame), follows transitions
 /// on parameters, cross-fades, and writes the blended pose. Events call a named method on the
 /// components of this object.
+/// <para>
+/// A pose only drawing looks at (<see cref="PoseOnlyDrawn"/>) is not written while the world is
+/// not rendering: the animator plays on as ever (time, events, transitions), and the pose of its
+/// latest evaluation is written when it matters: in the first frame drawn, before it fires an
+/// event, before it is switched to another state or layer weight from outside, and when it is
+/// disabled, so code that stops it and then reads its transforms reads them as last played. Set
+/// it only where no game code, physics or collider depends on the transforms it moves.
+/// </para>
 /// </summary>
 public sealed class Animator : Behaviour
 {
@@ -35,6 +43,11 @@ public sealed class Animator : Behaviour
     private Component? receiverLast;
     private float speed = 1f;
     private bool wasDisabled;
+    private bool poseOnlyDrawn;
+
+    // The latest evaluation's pose is not on the transforms yet.
+    [NonSerialized]
+    private bool posePending;
 
     internal int AnimationSlot = -1;
 
@@ -44,6 +57,7 @@ public sealed class Animator : Behaviour
         get => controller ??= new AnimatorController();
         set
         {
+            FlushPose();
             controller = value;
             layers = Array.Empty<LayerPlayback>();
             floats = Array.Empty<float>();
@@ -61,6 +75,24 @@ public sealed class Animator : Behaviour
 
     /// <summary>Play on unscaled time, for screens that animate while the game is paused.</summary>
     public bool UseUnscaledTime { get; set; }
+
+    /// <summary>
+    /// Whether the transforms this animator moves are read by nothing but drawing, so its pose
+    /// need not be written while the world is not rendering (see the class remarks).
+    /// </summary>
+    public bool PoseOnlyDrawn
+    {
+        get => poseOnlyDrawn;
+        set
+        {
+            if (!value)
+            {
+                FlushPose();
+            }
+
+            poseOnlyDrawn = value;
+        }
+    }
 
     public int LayerCount => Controller.Layers.Count;
 
@@ -183,6 +215,7 @@ public sealed class Animator : Behaviour
         EnsureRuntime();
         if (layer >= 0 && layer < layers.Length)
         {
+            FlushPose();
             layers[layer].Weight = Math.Clamp(float.IsFinite(weight) ? weight : 0f, 0f, 1f);
         }
     }
@@ -195,6 +228,8 @@ public sealed class Animator : Behaviour
     public void Rebind()
     {
         // Everything is reset in place: a robot rebinds at every revival, and that allocates nothing.
+        // A pose not yet written is dropped: the recorded pose goes over every transform it moves.
+        posePending = false;
         bindings?.RestoreBindPose();
         bindings?.Clear();
         var definition = Controller;
@@ -215,12 +250,28 @@ public sealed class Animator : Behaviour
         EnsureRuntime();
     }
 
-    /// <summary>Advances by <paramref name="deltaTime"/> seconds and writes the pose (the frame loop calls this).</summary>
-    public void Evaluate(float deltaTime)
+    /// <summary>Advances by <paramref name="deltaTime"/> seconds and writes the pose.</summary>
+    public void Evaluate(float deltaTime) => Evaluate(deltaTime, rendering: true);
+
+    /// <summary>The frame loop's evaluation: a pose only drawn waits while nothing is drawn.</summary>
+    internal void Evaluate(float deltaTime, bool rendering)
     {
         var step = float.IsFinite(deltaTime) && deltaTime > 0f ? deltaTime * speed : 0f;
         EnsureRuntime();
         EnsureBindings();
+        if (posePending)
+        {
+            // Event methods see the pose as last played; otherwise this evaluation's pose replaces it.
+            if (MayFireEvents())
+            {
+                FlushPose();
+            }
+            else
+            {
+                posePending = false;
+            }
+        }
+
         for (var li = 0; li < layers.Length; li++)
         {
             if (layers[li].State == null)
@@ -262,6 +313,12 @@ public sealed class Animator : Behaviour
             }
         }
 
+        if (poseOnlyDrawn && !rendering)
+        {
+            posePending = true;
+            return;
+        }
+
         WritePose();
     }
 
@@ -288,6 +345,7 @@ public sealed class Animator : Behaviour
 
     protected override void OnDisable()
     {
+        FlushPose();
         wasDisabled = true;
         World.Get<AnimationWorld>().Remove(this);
     }
@@ -312,6 +370,7 @@ public sealed class Animator : Behaviour
             return;
         }
 
+        FlushPose();
         Begin(li, state, float.IsFinite(normalizedTime) ? MathF.Max(0f, normalizedTime) : 0f, fade);
     }
 
@@ -539,7 +598,7 @@ public sealed class Animator : Behaviour
 
         for (var i = 0; i < conditions.Count; i++)
         {
-            if (!Holds(conditions[i]))
+            if (!Holds(conditions[i], transition.ParameterOf(i, Controller)))
             {
                 return false;
             }
@@ -548,9 +607,8 @@ public sealed class Animator : Behaviour
         return true;
     }
 
-    private bool Holds(in AnimatorCondition condition)
+    private bool Holds(in AnimatorCondition condition, AnimatorParameter? parameter)
     {
-        var parameter = Controller.FindParameter(condition.Parameter);
         if (parameter == null)
         {
             if (warnedParameters.Add(condition.Parameter))
@@ -595,7 +653,7 @@ public sealed class Animator : Behaviour
         var conditions = transition.Conditions;
         for (var i = 0; i < conditions.Count; i++)
         {
-            var parameter = Controller.FindParameter(conditions[i].Parameter);
+            var parameter = transition.ParameterOf(i, Controller);
             if (parameter is { Type: AnimatorParameterType.Trigger })
             {
                 bools[parameter.Index] = false;
@@ -612,7 +670,15 @@ public sealed class Animator : Behaviour
         // One layer and no cross-fade, the usual case: the clip samples straight into the output.
         if (layers.Length == 1 && layers[0].State != null && layers[0].From == null)
         {
-            Sample(layers[0].State!, layers[0].Time, out0);
+            var state = layers[0].State!;
+            if (state.Clip?.Sample == null)
+            {
+                // A state that holds the recorded pose.
+                bindings!.ApplyBindPose();
+                return;
+            }
+
+            Sample(state, layers[0].Time, out0);
             bindings!.Apply(out0);
             return;
         }
@@ -651,6 +717,7 @@ public sealed class Animator : Behaviour
             return;
         }
 
+        pose.BeginSample(bindings!.CacheFor(state.Id));
         try
         {
             clip.Sample(pose, clip.Loop ? time : MathF.Min(time, clip.Duration));
@@ -662,6 +729,38 @@ public sealed class Animator : Behaviour
                 World.Log.Exception(e, $"pose of clip '{clip.Name}' on {Name}");
             }
         }
+        finally
+        {
+            pose.EndSample();
+        }
+    }
+
+    /// <summary>Writes the latest evaluation's pose if it was held back.</summary>
+    private void FlushPose()
+    {
+        if (!posePending)
+        {
+            return;
+        }
+
+        posePending = false;
+        if (bindings != null && bindings.Owner == GameObject)
+        {
+            WritePose();
+        }
+    }
+
+    private bool MayFireEvents()
+    {
+        for (var li = 0; li < layers.Length; li++)
+        {
+            if (layers[li].State?.Clip is { Events.Count: > 0 })
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private int Parameter(string name, AnimatorParameterType type)

@@ -22,6 +22,9 @@ public sealed class AnimatorController
     /// <summary>Bumped whenever a layer or state is added.</summary>
     internal int Version { get; set; }
 
+    /// <summary>States made on every layer so far; the next one's id.</summary>
+    internal int StateCount { get; set; }
+
     public AnimatorLayer BaseLayer => layers[0];
     public IReadOnlyList<AnimatorLayer> Layers => layers;
     public IReadOnlyList<AnimatorParameter> Parameters => parameters;

@@ -38,7 +38,7 @@ public sealed class AnimatorLayer
             throw new InvalidOperationException($"Layer {Name} already has a state named {name}.");
         }
 
-        var state = new AnimatorState(this, name, clip);
+        var state = new AnimatorState(this, name, clip, controller.StateCount++);
         states.Add(state);
         DefaultState ??= state;
         controller.Version++;

@@ -6,15 +6,19 @@ public sealed class AnimatorState
     private readonly List<AnimatorTransition> transitions = new();
     private float speed = 1f;
 
-    internal AnimatorState(AnimatorLayer layer, string name, AnimationClip? clip)
+    internal AnimatorState(AnimatorLayer layer, string name, AnimationClip? clip, int id)
     {
         Layer = layer;
+        Id = id;
         Name = name;
         FullName = layer.Name + "." + name;
         Clip = clip;
     }
 
     public AnimatorLayer Layer { get; }
+
+    /// <summary>Unique among the states of its controller, counted from 0.</summary>
+    internal int Id { get; }
     public string Name { get; }
 
     /// <summary>"Layer.State".</summary>

@@ -8,6 +8,11 @@ public sealed class AnimatorTransition
 {
     private readonly List<AnimatorCondition> conditions = new();
 
+    // The conditions' parameters, found once rather than by name every frame; found again when the
+    // controller gains parameters or the transition gains conditions.
+    private AnimatorParameter?[] parameters = Array.Empty<AnimatorParameter?>();
+    private int parametersFoundAt = -1;
+
     internal AnimatorTransition(AnimatorState target, float duration)
     {
         Target = target;
@@ -25,6 +30,27 @@ public sealed class AnimatorTransition
     public bool HasExitTime => !float.IsNaN(ExitTime);
 
     public IReadOnlyList<AnimatorCondition> Conditions => conditions;
+
+    /// <summary>The parameter condition <paramref name="index"/> tests, null when the controller has none of that name.</summary>
+    internal AnimatorParameter? ParameterOf(int index, AnimatorController controller)
+    {
+        if (parametersFoundAt != controller.Parameters.Count || parameters.Length != conditions.Count)
+        {
+            if (parameters.Length != conditions.Count)
+            {
+                parameters = new AnimatorParameter?[conditions.Count];
+            }
+
+            for (var i = 0; i < conditions.Count; i++)
+            {
+                parameters[i] = controller.FindParameter(conditions[i].Parameter);
+            }
+
+            parametersFoundAt = controller.Parameters.Count;
+        }
+
+        return parameters[index];
+    }
 
     public AnimatorTransition AtExitTime(float normalizedTime)
     {

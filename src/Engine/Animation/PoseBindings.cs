@@ -13,11 +13,14 @@ internal sealed class PoseBindings
 
     // Clips pass the same string objects every frame: found by reference, a path is not hashed.
     private readonly Dictionary<object, int> slotsByReference = new(ReferenceEqualityComparer.Instance);
-    private readonly List<Transform> transforms = new();
-    private readonly List<Vector3> bindPositions = new();
-    private readonly List<Quaternion> bindRotations = new();
-    private readonly List<Vector3> bindScales = new();
     private readonly Transform root;
+    private Transform[] transforms = new Transform[8];
+    private Vector3[] bindPositions = new Vector3[8];
+    private Quaternion[] bindRotations = new Quaternion[8];
+    private Vector3[] bindScales = new Vector3[8];
+
+    // Per state, the paths its clip asked for in call order, so a sample finds its slots by position.
+    private PathCache?[] pathCaches = Array.Empty<PathCache?>();
 
     public PoseBindings(GameObject owner)
     {
@@ -26,7 +29,14 @@ internal sealed class PoseBindings
     }
 
     public GameObject Owner { get; }
-    public int Count => transforms.Count;
+    public int Count { get; private set; }
+
+    /// <summary>Bumped by <see cref="Clear"/>, so path caches drop slots that no longer hold.</summary>
+    public int Generation { get; private set; }
+
+    internal Vector3[] BindPositions => bindPositions;
+    internal Quaternion[] BindRotations => bindRotations;
+    internal Vector3[] BindScales => bindScales;
 
     /// <summary>
     /// The slot of a transform by path ("" is the animator's own object; "Body/Cannon" walks down;
@@ -44,6 +54,17 @@ internal sealed class PoseBindings
         return slot;
     }
 
+    /// <summary>The call-order cache of a state's clip, made on first use.</summary>
+    public PathCache CacheFor(int stateId)
+    {
+        if (stateId >= pathCaches.Length)
+        {
+            Array.Resize(ref pathCaches, Math.Max(stateId + 1, pathCaches.Length * 2));
+        }
+
+        return pathCaches[stateId] ??= new PathCache();
+    }
+
     private int SlotByName(string path)
     {
         if (slots.TryGetValue(path, out var slot))
@@ -59,11 +80,21 @@ internal sealed class PoseBindings
             return -1;
         }
 
-        slot = transforms.Count;
-        transforms.Add(target);
-        bindPositions.Add(target.LocalPosition);
-        bindRotations.Add(target.LocalRotation);
-        bindScales.Add(target.LocalScale);
+        slot = Count;
+        if (slot == transforms.Length)
+        {
+            var size = slot * 2;
+            Array.Resize(ref transforms, size);
+            Array.Resize(ref bindPositions, size);
+            Array.Resize(ref bindRotations, size);
+            Array.Resize(ref bindScales, size);
+        }
+
+        transforms[slot] = target;
+        bindPositions[slot] = target.LocalPosition;
+        bindRotations[slot] = target.LocalRotation;
+        bindScales[slot] = target.LocalScale;
+        Count = slot + 1;
         slots[path] = slot;
         return slot;
     }
@@ -73,31 +104,37 @@ internal sealed class PoseBindings
     public Vector3 BindScale(int slot) => bindScales[slot];
 
     /// <summary>Writes a finished pose to the transforms that are still alive.</summary>
-    public void Apply(Pose pose)
+    public void Apply(Pose pose) => Apply(pose.Positions, pose.Rotations, pose.Scales);
+
+    /// <summary>Writes the recorded pose, what a state without a pose function holds.</summary>
+    public void ApplyBindPose() => Apply(bindPositions, bindRotations, bindScales);
+
+    private void Apply(Vector3[] positions, Quaternion[] rotations, Vector3[] scales)
     {
-        for (var i = 0; i < transforms.Count; i++)
+        var count = Count;
+        var all = transforms;
+        for (var i = 0; i < count; i++)
         {
-            var t = transforms[i];
+            var t = all[i];
             if (t.IsDestroyed)
             {
                 continue;
             }
 
-            var p = pose.Positions[i];
-            var r = pose.Rotations[i];
-            var s = pose.Scales[i];
-
             // Unchanged values are not written, so still parts keep their transform version.
+            ref readonly var p = ref positions[i];
             if (t.LocalPosition != p)
             {
                 t.LocalPosition = p;
             }
 
+            ref readonly var r = ref rotations[i];
             if (t.LocalRotation != r)
             {
                 t.LocalRotation = r;
             }
 
+            ref readonly var s = ref scales[i];
             if (t.LocalScale != s)
             {
                 t.LocalScale = s;
@@ -110,15 +147,14 @@ internal sealed class PoseBindings
     {
         slots.Clear();
         slotsByReference.Clear();
-        transforms.Clear();
-        bindPositions.Clear();
-        bindRotations.Clear();
-        bindScales.Clear();
+        Array.Clear(transforms, 0, Count);
+        Count = 0;
+        Generation++;
     }
 
     public void RestoreBindPose()
     {
-        for (var i = 0; i < transforms.Count; i++)
+        for (var i = 0; i < Count; i++)
         {
             var t = transforms[i];
             if (!t.IsDestroyed)
