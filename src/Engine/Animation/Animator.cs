@@ -49,6 +49,24 @@ public sealed class Animator : Behaviour
     [NonSerialized]
     private bool posePending;
 
+    // A lone layer settled in a state without events, fade or transitions that wait on time plays
+    // on by a short path: its time, its transitions only once a parameter changed, and its pose.
+    // Any change of state or of the definition ends it.
+    [NonSerialized]
+    private AnimatorState? quick;
+    [NonSerialized]
+    private AnimationClip? quickClip;
+    [NonSerialized]
+    private int quickVersion;
+    [NonSerialized]
+    private int quickEvents;
+    [NonSerialized]
+    private float quickDuration;
+    [NonSerialized]
+    private float quickSpeed;
+    [NonSerialized]
+    private bool parametersChanged = true;
+
     internal int AnimationSlot = -1;
 
     /// <summary>What this animator plays; made empty on first use, or shared between animators.</summary>
@@ -58,6 +76,7 @@ public sealed class Animator : Behaviour
         set
         {
             FlushPose();
+            quick = null;
             controller = value;
             layers = Array.Empty<LayerPlayback>();
             floats = Array.Empty<float>();
@@ -106,9 +125,10 @@ public sealed class Animator : Behaviour
     public void SetFloat(string name, float value)
     {
         var i = Parameter(name, AnimatorParameterType.Float);
-        if (i >= 0)
+        if (i >= 0 && !floats[i].Equals(value))
         {
             floats[i] = value;
+            parametersChanged = true;
         }
     }
 
@@ -121,9 +141,10 @@ public sealed class Animator : Behaviour
     public void SetInt(string name, int value)
     {
         var i = Parameter(name, AnimatorParameterType.Int);
-        if (i >= 0)
+        if (i >= 0 && ints[i] != value)
         {
             ints[i] = value;
+            parametersChanged = true;
         }
     }
 
@@ -136,9 +157,10 @@ public sealed class Animator : Behaviour
     public void SetBool(string name, bool value)
     {
         var i = Parameter(name, AnimatorParameterType.Bool);
-        if (i >= 0)
+        if (i >= 0 && bools[i] != value)
         {
             bools[i] = value;
+            parametersChanged = true;
         }
     }
 
@@ -152,18 +174,20 @@ public sealed class Animator : Behaviour
     public void SetTrigger(string name)
     {
         var i = Parameter(name, AnimatorParameterType.Trigger);
-        if (i >= 0)
+        if (i >= 0 && !bools[i])
         {
             bools[i] = true;
+            parametersChanged = true;
         }
     }
 
     public void ResetTrigger(string name)
     {
         var i = Parameter(name, AnimatorParameterType.Trigger);
-        if (i >= 0)
+        if (i >= 0 && bools[i])
         {
             bools[i] = false;
+            parametersChanged = true;
         }
     }
 
@@ -230,6 +254,8 @@ public sealed class Animator : Behaviour
         // Everything is reset in place: a robot rebinds at every revival, and that allocates nothing.
         // A pose not yet written is dropped: the recorded pose goes over every transform it moves.
         posePending = false;
+        quick = null;
+        parametersChanged = true;
         bindings?.RestoreBindPose();
         bindings?.Clear();
         var definition = Controller;
@@ -257,6 +283,17 @@ public sealed class Animator : Behaviour
     internal void Evaluate(float deltaTime, bool rendering)
     {
         var step = float.IsFinite(deltaTime) && deltaTime > 0f ? deltaTime * speed : 0f;
+        if (quick != null)
+        {
+            if (quickVersion == controller!.Version && quickEvents == AnimationClip.EventsAdded)
+            {
+                EvaluateQuick(step, rendering);
+                return;
+            }
+
+            quick = null;
+        }
+
         EnsureRuntime();
         EnsureBindings();
         if (posePending)
@@ -309,7 +346,12 @@ public sealed class Animator : Behaviour
             }
             else
             {
+                parametersChanged = false;
                 Transitions(li, before);
+                if (layers.Length == 1 && layers[0].Generation == generation)
+                {
+                    Settle();
+                }
             }
         }
 
@@ -329,6 +371,9 @@ public sealed class Animator : Behaviour
         {
             return;
         }
+
+        quick = null;
+        parametersChanged = true;
 
         // Enabled again: layers begin at their default states (parameters keep their values).
         wasDisabled = false;
@@ -376,6 +421,7 @@ public sealed class Animator : Behaviour
 
     private void Begin(int li, AnimatorState state, float normalizedTime, float fade)
     {
+        quick = null;
         ref var l = ref layers[li];
         l.Generation++;
         if (fade > 0f && l.State != null)
@@ -402,6 +448,94 @@ public sealed class Animator : Behaviour
             l.Loops = 0;
             l.Time = normalizedTime * duration;
         }
+    }
+
+    /// <summary>The short path of a settled state: what <see cref="Evaluate(float, bool)"/> does when no event, fade or timed transition can happen.</summary>
+    private void EvaluateQuick(float step, bool rendering)
+    {
+        // No event can fire here, so a pose held back is simply replaced.
+        posePending = false;
+        ref var l = ref layers[0];
+        var before = l.Loops + l.Time / quickDuration;
+        var delta = step * quickSpeed;
+        var clip = quickClip;
+        if (clip == null || !clip.Loop)
+        {
+            l.Time += delta;
+        }
+        else
+        {
+            // As Advance plays a looping clip without events.
+            var to = l.Time + delta;
+            for (var pass = 0; to >= quickDuration; pass++)
+            {
+                to -= quickDuration;
+                l.Loops++;
+                if (pass == MaxPassesPerEvaluation)
+                {
+                    to %= quickDuration;
+                    break;
+                }
+            }
+
+            l.Time = to;
+        }
+
+        if (parametersChanged)
+        {
+            parametersChanged = false;
+            Transitions(0, before);
+        }
+
+        if (poseOnlyDrawn && !rendering)
+        {
+            posePending = true;
+            return;
+        }
+
+        if (quick != null && clip?.Sample == null)
+        {
+            bindings!.ApplyBindPose();
+            return;
+        }
+
+        WritePose();
+    }
+
+    /// <summary>Takes the short path from the next evaluation on, if layer 0's state allows it.</summary>
+    private void Settle()
+    {
+        var state = layers[0].State!;
+        var clip = state.Clip;
+        if (layers[0].From != null || clip is { Events.Count: > 0 })
+        {
+            return;
+        }
+
+        var any = Controller.Layers[0].AnyStateTransitions;
+        for (var i = 0; i < any.Count; i++)
+        {
+            if (any[i].WaitsOnTime)
+            {
+                return;
+            }
+        }
+
+        var own = state.Transitions;
+        for (var i = 0; i < own.Count; i++)
+        {
+            if (own[i].WaitsOnTime)
+            {
+                return;
+            }
+        }
+
+        quick = state;
+        quickClip = clip;
+        quickVersion = Controller.Version;
+        quickEvents = AnimationClip.EventsAdded;
+        quickDuration = clip?.Duration ?? 1f;
+        quickSpeed = state.Speed;
     }
 
     /// <summary>Moves a layer's time on, firing events passed on the way; false when an event interrupted.</summary>

@@ -30,15 +30,20 @@ public sealed class AnimatorState
     public float Speed
     {
         get => speed;
-        set => speed = float.IsFinite(value) && value > 0f ? value : 0f;
+        set
+        {
+            speed = float.IsFinite(value) && value > 0f ? value : 0f;
+            Layer.Controller.Version++;
+        }
     }
 
     public IReadOnlyList<AnimatorTransition> Transitions => transitions;
 
     public AnimatorTransition AddTransition(AnimatorState target, float duration = 0.1f)
     {
-        var transition = new AnimatorTransition(target, duration);
+        var transition = new AnimatorTransition(target, duration, Layer.Controller);
         transitions.Add(transition);
+        Layer.Controller.Version++;
         return transition;
     }
 

@@ -13,8 +13,11 @@ public sealed class AnimatorTransition
     private AnimatorParameter?[] parameters = Array.Empty<AnimatorParameter?>();
     private int parametersFoundAt = -1;
 
-    internal AnimatorTransition(AnimatorState target, float duration)
+    private readonly AnimatorController owner;
+
+    internal AnimatorTransition(AnimatorState target, float duration, AnimatorController owner)
     {
+        this.owner = owner;
         Target = target;
         Duration = float.IsFinite(duration) && duration > 0f ? duration : 0f;
     }
@@ -28,6 +31,9 @@ public sealed class AnimatorTransition
     public float ExitTime { get; private set; } = float.NaN;
 
     public bool HasExitTime => !float.IsNaN(ExitTime);
+
+    /// <summary>Whether playing on can make it ready without a parameter changing.</summary>
+    internal bool WaitsOnTime => HasExitTime || conditions.Count == 0;
 
     public IReadOnlyList<AnimatorCondition> Conditions => conditions;
 
@@ -55,12 +61,14 @@ public sealed class AnimatorTransition
     public AnimatorTransition AtExitTime(float normalizedTime)
     {
         ExitTime = float.IsFinite(normalizedTime) && normalizedTime >= 0f ? normalizedTime : 1f;
+        owner.Version++;
         return this;
     }
 
     public AnimatorTransition When(string parameter, AnimatorConditionMode mode, float threshold = 0f)
     {
         conditions.Add(new AnimatorCondition(parameter, mode, threshold));
+        owner.Version++;
         return this;
     }
 
