@@ -10,10 +10,11 @@ namespace Clankyard.Engine.Animation;
 /// <para>
 /// A pose only drawing looks at (<see cref="PoseOnlyDrawn"/>) is not written while the world is
 /// not rendering: the animator plays on as ever (time, events, transitions), and the pose of its
-/// latest evaluation is written when it matters: in the first frame drawn, before it fires an
-/// event, before it is switched to another state or layer weight from outside, and when it is
-/// disabled, so code that stops it and then reads its transforms reads them as last played. Set
-/// it only where no game code, physics or collider depends on the transforms it moves.
+/// latest evaluation is written when it matters: in the first frame drawn, before an evaluation
+/// that plays a clip with events (so event methods see it), before it is switched to another state
+/// or layer weight from outside, and when it is disabled, so code that stops it and then reads its
+/// transforms reads them as last played. Set it only where no game code, physics or collider
+/// depends on the transforms it moves.
 /// </para>
 /// </summary>
 public sealed class Animator : Behaviour
