@@ -130,9 +130,7 @@ public sealed class Pose
     {
         Grow();
         var count = bindings.Count;
-        bindings.BindPositions.AsSpan(0, count).CopyTo(Positions);
-        bindings.BindRotations.AsSpan(0, count).CopyTo(Rotations);
-        bindings.BindScales.AsSpan(0, count).CopyTo(Scales);
+        bindings.CopyBindPose(Positions, Rotations, Scales);
         Written.AsSpan(0, count).Clear();
     }
 

@@ -14,10 +14,8 @@ internal sealed class PoseBindings
     // Clips pass the same string objects every frame: found by reference, a path is not hashed.
     private readonly Dictionary<object, int> slotsByReference = new(ReferenceEqualityComparer.Instance);
     private readonly Transform root;
-    private Transform[] transforms = new Transform[8];
-    private Vector3[] bindPositions = new Vector3[8];
-    private Quaternion[] bindRotations = new Quaternion[8];
-    private Vector3[] bindScales = new Vector3[8];
+    // Each transform with its recorded pose side by side: holding that pose reads one array.
+    private BoundTransform[] bound = new BoundTransform[8];
 
     // Per state, the paths its clip asked for in call order, so a sample finds its slots by position.
     private PathCache?[] pathCaches = Array.Empty<PathCache?>();
@@ -34,9 +32,6 @@ internal sealed class PoseBindings
     /// <summary>Bumped by <see cref="Clear"/>, so path caches drop slots that no longer hold.</summary>
     public int Generation { get; private set; }
 
-    internal Vector3[] BindPositions => bindPositions;
-    internal Quaternion[] BindRotations => bindRotations;
-    internal Vector3[] BindScales => bindScales;
 
     /// <summary>
     /// The slot of a transform by path ("" is the animator's own object; "Body/Cannon" walks down;
@@ -81,64 +76,76 @@ internal sealed class PoseBindings
         }
 
         slot = Count;
-        if (slot == transforms.Length)
+        if (slot == bound.Length)
         {
-            var size = slot * 2;
-            Array.Resize(ref transforms, size);
-            Array.Resize(ref bindPositions, size);
-            Array.Resize(ref bindRotations, size);
-            Array.Resize(ref bindScales, size);
+            Array.Resize(ref bound, slot * 2);
         }
 
-        transforms[slot] = target;
-        bindPositions[slot] = target.LocalPosition;
-        bindRotations[slot] = target.LocalRotation;
-        bindScales[slot] = target.LocalScale;
+        bound[slot] = new BoundTransform(target, target.LocalPosition, target.LocalRotation, target.LocalScale);
         Count = slot + 1;
         slots[path] = slot;
         return slot;
     }
 
-    public Vector3 BindPosition(int slot) => bindPositions[slot];
-    public Quaternion BindRotation(int slot) => bindRotations[slot];
-    public Vector3 BindScale(int slot) => bindScales[slot];
+    public Vector3 BindPosition(int slot) => bound[slot].Position;
+    public Quaternion BindRotation(int slot) => bound[slot].Rotation;
+    public Vector3 BindScale(int slot) => bound[slot].Scale;
+
+    /// <summary>Copies the recorded pose of every transform into a pose's arrays.</summary>
+    public void CopyBindPose(Vector3[] positions, Quaternion[] rotations, Vector3[] scales)
+    {
+        for (var i = 0; i < Count; i++)
+        {
+            ref readonly var b = ref bound[i];
+            positions[i] = b.Position;
+            rotations[i] = b.Rotation;
+            scales[i] = b.Scale;
+        }
+    }
 
     /// <summary>Writes a finished pose to the transforms that are still alive.</summary>
-    public void Apply(Pose pose) => Apply(pose.Positions, pose.Rotations, pose.Scales);
+    public void Apply(Pose pose)
+    {
+        var positions = pose.Positions;
+        var rotations = pose.Rotations;
+        var scales = pose.Scales;
+        for (var i = 0; i < Count; i++)
+        {
+            Write(bound[i].Transform, positions[i], rotations[i], scales[i]);
+        }
+    }
 
     /// <summary>Writes the recorded pose, what a state without a pose function holds.</summary>
-    public void ApplyBindPose() => Apply(bindPositions, bindRotations, bindScales);
-
-    private void Apply(Vector3[] positions, Quaternion[] rotations, Vector3[] scales)
+    public void ApplyBindPose()
     {
-        var count = Count;
-        var all = transforms;
-        for (var i = 0; i < count; i++)
+        for (var i = 0; i < Count; i++)
         {
-            var t = all[i];
-            if (t.IsDestroyed)
-            {
-                continue;
-            }
+            ref readonly var b = ref bound[i];
+            Write(b.Transform, b.Position, b.Rotation, b.Scale);
+        }
+    }
 
-            // Unchanged values are not written, so still parts keep their transform version.
-            ref readonly var p = ref positions[i];
-            if (t.LocalPosition != p)
-            {
-                t.LocalPosition = p;
-            }
+    private static void Write(Transform t, in Vector3 p, in Quaternion r, in Vector3 s)
+    {
+        if (t.IsDestroyed)
+        {
+            return;
+        }
 
-            ref readonly var r = ref rotations[i];
-            if (t.LocalRotation != r)
-            {
-                t.LocalRotation = r;
-            }
+        // Unchanged values are not written, so still parts keep their transform version.
+        if (t.LocalPosition != p)
+        {
+            t.LocalPosition = p;
+        }
 
-            ref readonly var s = ref scales[i];
-            if (t.LocalScale != s)
-            {
-                t.LocalScale = s;
-            }
+        if (t.LocalRotation != r)
+        {
+            t.LocalRotation = r;
+        }
+
+        if (t.LocalScale != s)
+        {
+            t.LocalScale = s;
         }
     }
 
@@ -147,7 +154,7 @@ internal sealed class PoseBindings
     {
         slots.Clear();
         slotsByReference.Clear();
-        Array.Clear(transforms, 0, Count);
+        Array.Clear(bound, 0, Count);
         Count = 0;
         Generation++;
     }
@@ -156,12 +163,13 @@ internal sealed class PoseBindings
     {
         for (var i = 0; i < Count; i++)
         {
-            var t = transforms[i];
+            ref readonly var b = ref bound[i];
+            var t = b.Transform;
             if (!t.IsDestroyed)
             {
-                t.LocalPosition = bindPositions[i];
-                t.LocalRotation = bindRotations[i];
-                t.LocalScale = bindScales[i];
+                t.LocalPosition = b.Position;
+                t.LocalRotation = b.Rotation;
+                t.LocalScale = b.Scale;
             }
         }
     }
