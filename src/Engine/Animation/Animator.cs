@@ -968,16 +968,28 @@ public sealed class Animator : Behaviour
         Prewarm();
     }
 
-    // Every clip's transforms and event methods are found on the first run, mostly while the scene
-    // loads, rather than the first time a state plays mid-game.
+    // Every clip's transforms, event methods and transition parameters are found, and the poses
+    // sized, on the first run, mostly while the scene loads, rather than the first time a state
+    // plays mid-game.
     private void Prewarm()
     {
         var definition = Controller;
         for (var li = 0; li < definition.Layers.Count; li++)
         {
-            var states = definition.Layers[li].States;
+            var layer = definition.Layers[li];
+            for (var ti = 0; ti < layer.AnyStateTransitions.Count; ti++)
+            {
+                layer.AnyStateTransitions[ti].FindParameters(definition);
+            }
+
+            var states = layer.States;
             for (var si = 0; si < states.Count; si++)
             {
+                for (var ti = 0; ti < states[si].Transitions.Count; ti++)
+                {
+                    states[si].Transitions[ti].FindParameters(definition);
+                }
+
                 var clip = states[si].Clip;
                 if (clip == null)
                 {
@@ -993,6 +1005,10 @@ public sealed class Animator : Behaviour
                 Sample(states[si], 0f, previous!);
             }
         }
+
+        output!.Grow();
+        current!.Grow();
+        previous!.Grow();
     }
 
     private static float Normalized(AnimatorState? state, float time, int loops)

@@ -40,22 +40,29 @@ public sealed class AnimatorTransition
     /// <summary>The parameter condition <paramref name="index"/> tests, null when the controller has none of that name.</summary>
     internal AnimatorParameter? ParameterOf(int index, AnimatorController controller)
     {
-        if (parametersFoundAt != controller.Parameters.Count || parameters.Length != conditions.Count)
+        FindParameters(controller);
+        return parameters[index];
+    }
+
+    /// <summary>Finds the conditions' parameters if the controller or the conditions changed since.</summary>
+    internal void FindParameters(AnimatorController controller)
+    {
+        if (parametersFoundAt == controller.Parameters.Count && parameters.Length == conditions.Count)
         {
-            if (parameters.Length != conditions.Count)
-            {
-                parameters = new AnimatorParameter?[conditions.Count];
-            }
-
-            for (var i = 0; i < conditions.Count; i++)
-            {
-                parameters[i] = controller.FindParameter(conditions[i].Parameter);
-            }
-
-            parametersFoundAt = controller.Parameters.Count;
+            return;
         }
 
-        return parameters[index];
+        if (parameters.Length != conditions.Count)
+        {
+            parameters = new AnimatorParameter?[conditions.Count];
+        }
+
+        for (var i = 0; i < conditions.Count; i++)
+        {
+            parameters[i] = controller.FindParameter(conditions[i].Parameter);
+        }
+
+        parametersFoundAt = controller.Parameters.Count;
     }
 
     public AnimatorTransition AtExitTime(float normalizedTime)
