@@ -164,14 +164,18 @@ public sealed class ParticleSystem : Behaviour
             return;
         }
 
-        var origin = Transform.Position;
-        var rotation = Transform.Rotation;
+        // Where the system stands is looked up only in a frame that spawns: most frames of a
+        // stream spawn nothing.
+        var placed = false;
+        var origin = Vector3.Zero;
+        var rotation = Quaternion.Identity;
         var previous = cycleTime;
         cycleTime += dt;
         while (nextBurst < bursts.Count && bursts[nextBurst].Time <= cycleTime)
         {
             for (var k = 0; k < bursts[nextBurst].Count; k++)
             {
+                Place(ref placed, ref origin, ref rotation);
                 Spawn(origin, rotation);
             }
 
@@ -184,6 +188,7 @@ public sealed class ParticleSystem : Behaviour
         while (emitAccumulator >= 1f)
         {
             emitAccumulator -= 1f;
+            Place(ref placed, ref origin, ref rotation);
             Spawn(origin, rotation);
         }
 
@@ -223,6 +228,16 @@ public sealed class ParticleSystem : Behaviour
         }
 
         Simulate(Engine.Time.DeltaTime);
+    }
+
+    private void Place(ref bool placed, ref Vector3 origin, ref Quaternion rotation)
+    {
+        if (!placed)
+        {
+            origin = Transform.Position;
+            rotation = Transform.Rotation;
+            placed = true;
+        }
     }
 
     private void Spawn(Vector3 origin, Quaternion rotation)
