@@ -275,6 +275,27 @@ public class LifecycleTests : TestWorld
     }
 
     [Fact]
+    public void Cloning_copies_inherited_private_and_read_only_fields_values_as_they_are_and_references_into_the_copy()
+    {
+        var root = new GameObject("rack");
+        var peg = new GameObject("peg", root.Transform);
+        var outside = new GameObject("outside");
+        var holder = root.AddComponent<DerivedHolder>();
+        holder.Label = "rack";
+        holder.Mark = (3, new System.Numerics.Vector3(1, 2, 3));
+        holder.Slots[0] = peg;
+        holder.Slots[1] = outside;
+
+        var copied = GameObject.Instantiate(root).GetComponent<DerivedHolder>()!;
+
+        Assert.Equal("rack", copied.Label);
+        Assert.Equal((3, new System.Numerics.Vector3(1, 2, 3)), copied.Mark);
+        Assert.NotSame(holder.Slots, copied.Slots);
+        Assert.Same(copied.Transform.Find("peg")!.GameObject, copied.Slots[0]);
+        Assert.Same(outside, copied.Slots[1]);
+    }
+
+    [Fact]
     public void Cloning_keeps_a_disabled_component_disabled()
     {
         var root = new GameObject("turret");
@@ -289,9 +310,24 @@ public class LifecycleTests : TestWorld
         Assert.Equal(new[] { "original.Awake" }, Calls);
     }
 
-    private sealed class Holder : Behaviour
+    private class Holder : Behaviour
     {
         public Transform? Target;
         public List<int> Items = new();
+        private readonly GameObject?[] slots = new GameObject?[2];
+        private (int Count, System.Numerics.Vector3 At) mark;
+
+        public GameObject?[] Slots => slots;
+
+        public (int Count, System.Numerics.Vector3 At) Mark
+        {
+            get => mark;
+            set => mark = value;
+        }
+    }
+
+    private sealed class DerivedHolder : Holder
+    {
+        public string Label = "";
     }
 }
