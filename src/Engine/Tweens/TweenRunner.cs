@@ -164,6 +164,12 @@ public sealed class TweenRunner : IWorldFacility, IDisposable
         for (var i = 0; i < list.Length; i++)
         {
             var c = list[i];
+            if (c == null)
+            {
+                // The runner was disposed by a callback during the pass.
+                return;
+            }
+
             if (c.Parent != null || c.Killed)
             {
                 continue;
