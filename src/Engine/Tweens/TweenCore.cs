@@ -546,7 +546,9 @@ internal sealed class TweenCore
             case TweenProperty.Jump:
             {
                 var position = Lerp3(e, steps);
-                var hop = f >= 1f ? 0f : f * Math.Max(1, Count) % 1f;
+                // The fraction of the current hop; for these non-negative values the same as "% 1f", without the call.
+                var hops = f * Math.Max(1, Count);
+                var hop = f >= 1f ? 0f : hops - MathF.Truncate(hops);
                 position.Y += Power * 4f * hop * (1f - hop);
                 SetPosition(position);
                 break;
