@@ -13,6 +13,11 @@ public sealed class Canvas : Behaviour
 {
     public static readonly Vector2 DefaultReferenceResolution = new(1080f, 1920f);
 
+    private float scaleFactor = 1f;
+    private Vector2 size = DefaultReferenceResolution;
+    [NonSerialized]
+    private UISystem? ui;
+
     public Vector2 ReferenceResolution { get; set; } = DefaultReferenceResolution;
 
     public float MatchWidthOrHeight { get; set; }
@@ -49,10 +54,6 @@ public sealed class Canvas : Behaviour
 
     internal float RawScaleFactor => scaleFactor;
 
-    private float scaleFactor = 1f;
-    private Vector2 size = DefaultReferenceResolution;
-    [NonSerialized]
-    private UISystem? ui;
     private RectTransform? rectTransform;
 
     public RectTransform RectTransform => rectTransform ??= GetComponent<RectTransform>() ?? GameObject.AddComponent<RectTransform>();

@@ -148,11 +148,7 @@ public sealed class RectTransform : Component
     /// <summary>Set once a scroll view takes this element as its content.</summary>
     internal bool ScrollContent { get; set; }
 
-    // The layout pass itself reads and writes the raw values: it is what settles them.
-    internal Vector2 RawAnchorMin => anchorMin;
-    internal Vector2 RawAnchorMax => anchorMax;
-    internal Vector2 RawSizeDelta => sizeDelta;
-    internal Vector2 RawAnchoredPosition => anchoredPosition;
+    // The layout pass reads what it has just set without asking for a layout.
     internal Rect RawRect => rect;
     internal Rect RawWorldRect => worldRect;
     internal Vector2 RawOrigin => origin;

@@ -11,8 +11,8 @@ namespace Clankyard.Engine.UI;
 /// pointer events; then, when the frame will be drawn, lays out again after the game's updates
 /// to build the draw list. Headless, the early layout is the frame's only one: nothing reads the
 /// late one before the next frame's early layout redoes it. With no press to hit-test, the early
-/// layout is put off until something reads or changes a laid-out value (a rect, the draw list,
-/// a raycast), and skipped when nothing does before the next frame's.
+/// layout is put off until something reads a laid-out value (a rect, a canvas scale, the draw
+/// list, a raycast), which then sees the tree as it stands, and skipped when nothing does.
 /// </summary>
 public sealed class UISystem : IWorldFacility
 {
