@@ -5,7 +5,11 @@ namespace Clankyard.Engine.Rendering;
 
 /// <summary>
 /// Bursts and continuous streams of particles: lifetime, speed, size and colour over life, gravity.
-/// Simulated in Update on game time (also headless); drawn by the backend.
+/// Simulated in Update on game time and drawn by the backend. Only drawing reads the particles, so
+/// while the world does not render, a frame advances the clock alone (playing, bursts, looping and
+/// the end of a one-shot cycle keep their game times) and the system holds no particles: the first
+/// drawn frame starts from an empty set, with the stream and any burst still due emitting as usual.
+/// <see cref="Simulate"/> called directly always simulates in full.
 /// </summary>
 public sealed class ParticleSystem : Behaviour
 {
@@ -159,11 +163,14 @@ public sealed class ParticleSystem : Behaviour
             p.Rotation += p.Spin * dt;
         }
 
-        if (!IsPlaying)
+        if (IsPlaying)
         {
-            return;
+            Advance(dt, spawn: true);
         }
+    }
 
+    private void Advance(float dt, bool spawn)
+    {
         // Where the system stands is looked up only in a frame that spawns: most frames of a
         // stream spawn nothing.
         var placed = false;
@@ -173,7 +180,7 @@ public sealed class ParticleSystem : Behaviour
         cycleTime += dt;
         while (nextBurst < bursts.Count && bursts[nextBurst].Time <= cycleTime)
         {
-            for (var k = 0; k < bursts[nextBurst].Count; k++)
+            for (var k = 0; spawn && k < bursts[nextBurst].Count; k++)
             {
                 Place(ref placed, ref origin, ref rotation);
                 Spawn(origin, rotation);
@@ -185,6 +192,11 @@ public sealed class ParticleSystem : Behaviour
         var emitEnd = MathF.Min(cycleTime, Duration);
         var emitSpan = MathF.Max(0f, emitEnd - previous);
         emitAccumulator += emitSpan * RateOverTime;
+        if (!spawn && emitAccumulator >= 1f)
+        {
+            emitAccumulator -= MathF.Floor(emitAccumulator);
+        }
+
         while (emitAccumulator >= 1f)
         {
             emitAccumulator -= 1f;
@@ -227,7 +239,19 @@ public sealed class ParticleSystem : Behaviour
             return;
         }
 
-        Simulate(Engine.Time.DeltaTime);
+        var dt = Engine.Time.DeltaTime;
+        if (!World.Loop.Rendering)
+        {
+            count = 0;
+            if (IsPlaying && dt > 0)
+            {
+                Advance(dt, spawn: false);
+            }
+
+            return;
+        }
+
+        Simulate(dt);
     }
 
     private void Place(ref bool placed, ref Vector3 origin, ref Quaternion rotation)

@@ -9,6 +9,7 @@ public class EffectsTests : TestWorld
     [Fact]
     public void A_burst_emits_once_falls_under_gravity_and_dies_after_its_lifetime()
     {
+        World.Loop.Rendering = true;
         var system = new GameObject("Burst").AddComponent<ParticleSystem>();
         system.Loop = false;
         system.Duration = 0.2f;
@@ -33,6 +34,7 @@ public class EffectsTests : TestWorld
     [Fact]
     public void An_idle_system_wakes_for_an_emission_and_its_particles_live_out_their_lifetime()
     {
+        World.Loop.Rendering = true;
         var system = new GameObject("Puff").AddComponent<ParticleSystem>();
         system.PlayOnAwake = false;
         system.Stop();
@@ -69,6 +71,7 @@ public class EffectsTests : TestWorld
     [Fact]
     public void A_stream_emits_at_its_rate_up_to_the_cap_and_stop_ends_emission()
     {
+        World.Loop.Rendering = true;
         var system = new GameObject("Stream").AddComponent<ParticleSystem>();
         system.RateOverTime = 60;
         system.StartLifetime = 10f;
@@ -85,6 +88,40 @@ public class EffectsTests : TestWorld
         system.Play();
         Frames(10);
         Assert.True(system.ParticleCount > 0);
+    }
+
+    [Fact]
+    public void Headless_a_system_keeps_its_clock_but_no_particles_and_fills_again_once_drawn()
+    {
+        var burst = new GameObject("Burst").AddComponent<ParticleSystem>();
+        burst.Loop = false;
+        burst.Duration = 0.5f;
+        burst.RateOverTime = 0;
+        burst.AddBurst(0.25f, 10);
+        burst.StartLifetime = 5f;
+        var stream = new GameObject("Stream").AddComponent<ParticleSystem>();
+        stream.RateOverTime = 60;
+        stream.StartLifetime = 5f;
+        stream.Duration = 0.3f;
+
+        Frames(10);
+        Assert.Equal(0, burst.ParticleCount);
+        Assert.Equal(0, stream.ParticleCount);
+        Assert.True(burst.IsPlaying);
+
+        // The one-shot cycle still ends on game time, as a pooled effect's end relies on.
+        Frames(30);
+        Assert.False(burst.IsPlaying);
+        Assert.True(burst.IsFinished);
+        Assert.True(stream.IsPlaying);
+
+        // The first drawn frames emit as usual, from an empty set.
+        World.Loop.Rendering = true;
+        Frames(30);
+        Assert.InRange(stream.ParticleCount, 29, 31);
+        burst.Play();
+        Frames(20);
+        Assert.Equal(10, burst.ParticleCount);
     }
 
     [Fact]
