@@ -20,6 +20,10 @@ public sealed class MeshRenderer : Behaviour
         set => Material = value;
     }
 
+    // Where the registry holds this renderer, so taking it out needs no search.
+    [NonSerialized]
+    internal int RegistryIndex = -1;
+
     protected override void OnEnable() => World.Get<RenderRegistry>().Add(this);
 
     protected override void OnDisable() => World.Get<RenderRegistry>().Remove(this);

@@ -6,7 +6,26 @@ public sealed class RenderRegistry : IWorldFacility
     private readonly List<Camera> cameras = new();
 
     // Sized for a busy arena, so objects switched on for the first time mid-fight make the lists no longer.
-    public List<MeshRenderer> Renderers { get; } = new(2048);
+    private readonly List<MeshRenderer> renderers = new(2048);
+
+    // A robot switched off takes dozens of renderers out of a list of a thousand: each leaves a
+    // hole, closed up in order when the list is next read or too holed to add to.
+    private int rendererHoles;
+
+    /// <summary>Enabled mesh renderers, in the order they were enabled.</summary>
+    public List<MeshRenderer> Renderers
+    {
+        get
+        {
+            if (rendererHoles > 0)
+            {
+                CompactRenderers();
+            }
+
+            return renderers;
+        }
+    }
+
     public List<DirectionalLight> Lights { get; } = new();
     public List<ParticleSystem> ParticleSystems { get; } = new(512);
     public List<LineRenderer> Lines { get; } = new(64);
@@ -70,9 +89,52 @@ public sealed class RenderRegistry : IWorldFacility
         }
     }
 
-    internal void Add(MeshRenderer renderer) => Renderers.Add(renderer);
+    internal void Add(MeshRenderer renderer)
+    {
+        if (rendererHoles > 0 && (rendererHoles > renderers.Count / 2 || renderers.Count == renderers.Capacity))
+        {
+            CompactRenderers();
+        }
 
-    internal void Remove(MeshRenderer renderer) => Renderers.Remove(renderer);
+        renderer.RegistryIndex = renderers.Count;
+        renderers.Add(renderer);
+    }
+
+    internal void Remove(MeshRenderer renderer)
+    {
+        var index = renderer.RegistryIndex;
+        if ((uint)index >= (uint)renderers.Count || !ReferenceEquals(renderers[index], renderer))
+        {
+            return;
+        }
+
+        renderer.RegistryIndex = -1;
+        if (index == renderers.Count - 1)
+        {
+            renderers.RemoveAt(index);
+            return;
+        }
+
+        renderers[index] = null!;
+        rendererHoles++;
+    }
+
+    private void CompactRenderers()
+    {
+        var kept = 0;
+        for (var i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            if (r != null)
+            {
+                r.RegistryIndex = kept;
+                renderers[kept++] = r;
+            }
+        }
+
+        renderers.RemoveRange(kept, renderers.Count - kept);
+        rendererHoles = 0;
+    }
 
     internal void Add(DirectionalLight light) => Lights.Add(light);
 
