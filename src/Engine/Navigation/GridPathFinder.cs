@@ -2,7 +2,8 @@ namespace Clankyard.Engine.Navigation;
 
 /// <summary>
 /// A* over an 8-connected grid of walkable cells. Every array is sized once for the grid and reused,
-/// so a search allocates nothing; stamps mark which entries belong to the current search.
+/// so a search allocates nothing; stamps mark which entries belong to the current search. What a
+/// search keeps per cell sits together in one entry, so a cell's neighbours cost few cache misses.
 /// </summary>
 internal sealed class GridPathFinder
 {
@@ -12,15 +13,14 @@ internal sealed class GridPathFinder
     private readonly int width;
     private readonly int depth;
     private readonly bool[] walkable;
-    private readonly float[] cost;
-    private readonly int[] parent;
-    private readonly int[] seen;
-    private readonly int[] closed;
+    private readonly Node[] nodes;
     private readonly int[] heap;
-    private readonly int[] heapSlot;
     private readonly float[] priority;
     private int heapCount;
-    private int search;
+
+    // A cell opened in this search carries the stamp `opened`, once expanded `opened + 1`; older
+    // searches left smaller stamps.
+    private int opened;
 
     public GridPathFinder(int width, int depth, bool[] walkable)
     {
@@ -28,12 +28,8 @@ internal sealed class GridPathFinder
         this.depth = depth;
         this.walkable = walkable;
         var cells = width * depth;
-        cost = new float[cells];
-        parent = new int[cells];
-        seen = new int[cells];
-        closed = new int[cells];
+        nodes = new Node[cells];
         heap = new int[cells];
-        heapSlot = new int[cells];
         priority = new float[cells];
     }
 
@@ -48,11 +44,11 @@ internal sealed class GridPathFinder
     public bool Find(int start, int goal, List<int> path)
     {
         path.Clear();
-        if (++search == int.MaxValue)
+        opened += 2;
+        if (opened >= int.MaxValue - 2)
         {
-            Array.Clear(seen);
-            Array.Clear(closed);
-            search = 1;
+            Array.Clear(nodes);
+            opened = 2;
         }
 
         heapCount = 0;
@@ -74,10 +70,10 @@ internal sealed class GridPathFinder
                 break;
             }
 
-            closed[cell] = search;
+            nodes[cell].Stamp = opened + 1;
             LastExpanded++;
-            var x = cell % width;
             var z = cell / width;
+            var x = cell - z * width;
             var h = Heuristic(x, z, goalX, goalZ);
             if (h < bestH)
             {
@@ -85,7 +81,7 @@ internal sealed class GridPathFinder
                 best = cell;
             }
 
-            var g = cost[cell];
+            var g = nodes[cell].Cost;
             var west = x > 0 && walkable[cell - 1];
             var east = x < width - 1 && walkable[cell + 1];
             var south = z > 0 && walkable[cell - width];
@@ -132,7 +128,7 @@ internal sealed class GridPathFinder
             }
         }
 
-        for (var c = best; c >= 0; c = parent[c])
+        for (var c = best; c >= 0; c = nodes[c].Parent)
         {
             path.Add(c);
         }
@@ -155,22 +151,23 @@ internal sealed class GridPathFinder
 
     private void Relax(int cell, int x, int z, int from, float g, int goalX, int goalZ)
     {
-        if (closed[cell] == search)
+        ref var node = ref nodes[cell];
+        if (node.Stamp == opened + 1)
         {
             return;
         }
 
-        if (seen[cell] == search)
+        if (node.Stamp == opened)
         {
-            if (g >= cost[cell])
+            if (g >= node.Cost)
             {
                 return;
             }
 
-            cost[cell] = g;
-            parent[cell] = from;
-            priority[heapSlot[cell]] = g + Heuristic(x, z, goalX, goalZ);
-            Up(heapSlot[cell]);
+            node.Cost = g;
+            node.Parent = from;
+            priority[node.HeapSlot] = g + Heuristic(x, z, goalX, goalZ);
+            Up(node.HeapSlot);
             return;
         }
 
@@ -179,13 +176,14 @@ internal sealed class GridPathFinder
 
     private void Open(int cell, int from, float g, float f)
     {
-        seen[cell] = search;
-        cost[cell] = g;
-        parent[cell] = from;
+        ref var node = ref nodes[cell];
+        node.Stamp = opened;
+        node.Cost = g;
+        node.Parent = from;
         var slot = heapCount++;
         heap[slot] = cell;
         priority[slot] = f;
-        heapSlot[cell] = slot;
+        node.HeapSlot = slot;
         Up(slot);
     }
 
@@ -255,6 +253,14 @@ internal sealed class GridPathFinder
     {
         heap[slot] = cell;
         priority[slot] = key;
-        heapSlot[cell] = slot;
+        nodes[cell].HeapSlot = slot;
+    }
+
+    private struct Node
+    {
+        public float Cost;
+        public int Parent;
+        public int Stamp;
+        public int HeapSlot;
     }
 }
