@@ -183,12 +183,13 @@ public sealed class NavAgent : Behaviour
 
     internal void Tick(float dt)
     {
-        var position = Transform.Position;
         if (IsStopped || next >= corners.Count || surface == null)
         {
-            Brake(position, dt);
+            Brake(dt);
             return;
         }
+
+        var position = Transform.Position;
 
         RemainingDistance = RemainingFrom(position);
         var wanted = speedLimit;
@@ -247,14 +248,16 @@ public sealed class NavAgent : Behaviour
         Turn(heading, dt);
     }
 
-    private void Brake(Vector3 position, float dt)
+    private void Brake(float dt)
     {
+        // Most agents stand still most of the time: they need not even look where they are.
         if (speed <= 0f)
         {
             velocity = Vector3.Zero;
             return;
         }
 
+        var position = Transform.Position;
         // Coast to a halt along the current heading.
         var heading = velocity.LengthSquared() > 1e-12f ? Vector3.Normalize(velocity) : Vector3.Zero;
         speed = MathUtil.MoveTowards(speed, 0f, acceleration * dt);
