@@ -21,6 +21,9 @@ public sealed partial class PhysicsWorld : IWorldFacility
     /// <summary>Most wall hits a swept body slides along in one step.</summary>
     private const int SlideHits = 3;
 
+    /// <summary>How far past its bounds the push-out gathers a collider's candidates.</summary>
+    private const float PushReach = 0.25f;
+
     /// <summary>Steps a body-less collider must stay unchanged before it joins the static grid.</summary>
     private const int StillSteps = 10;
 
@@ -44,6 +47,14 @@ public sealed partial class PhysicsWorld : IWorldFacility
     private readonly int[] bucketCounts = new int[Buckets];
     private ColliderProxy[] proxies = new ColliderProxy[512];
     private int[] stepCandidates = new int[64];
+
+    // The push-out's candidates of each solid collider of a dynamic body, kept across its passes,
+    // and the bodies it pushed this step, in order.
+    private PushList[] pushLists = new PushList[32];
+    private int[] pushCandidates = new int[256];
+    private int pushCandidatesUsed;
+    private Rigidbody[] pushedBodies = new Rigidbody[64];
+    private int pushMoves;
     private int[] queryCandidates = new int[64];
 
     /// <summary>Every trigger, in collider order, as of this step's refresh.</summary>
@@ -549,9 +560,12 @@ public sealed partial class PhysicsWorld : IWorldFacility
     private void Resolve()
     {
         var margin = ContactOffset;
+        pushCandidatesUsed = 0;
+        pushMoves = 0;
         for (var pass = 0; pass < SolverIterations; pass++)
         {
             var pushed = false;
+            var slot = 0;
             for (var bi = 0; bi < bodies.Count; bi++)
             {
                 var body = bodies[bi];
@@ -568,10 +582,17 @@ public sealed partial class PhysicsWorld : IWorldFacility
                         continue;
                     }
 
-                    var count = GatherAround(a, margin, body);
+                    // Later passes look again at the candidates of the first, while they still hold.
+                    if (pass == 0 || !PushListHolds(slot, a, body, margin))
+                    {
+                        GatherPushList(slot, a, margin, body);
+                    }
+
+                    var start = pushLists[slot].Start;
+                    var count = pushLists[slot].Count;
                     for (var k = 0; k < count; k++)
                     {
-                        var j = stepCandidates[k];
+                        var j = pushCandidates[start + k];
                         ref readonly var pa = ref proxies[a.PhysicsIndex];
                         ref readonly var pb = ref proxies[j];
                         if (pb.Trigger || pb.Body == body || !pa.Meets(pb) || !pa.Overlaps(pb, margin))
@@ -606,10 +627,12 @@ public sealed partial class PhysicsWorld : IWorldFacility
                         var share = inverseA / (inverseA + inverseB);
                         var at = body.Transform.Position;
                         MoveBody(body, at, at + normal * (-separation * share));
+                        NotePush(body);
                         if (otherDynamic)
                         {
                             var otherAt = other!.Transform.Position;
                             MoveBody(other, otherAt, otherAt - normal * (-separation * (1f - share)));
+                            NotePush(other);
                         }
 
                         var into = Vector3.Dot(relative, normal);
@@ -623,14 +646,24 @@ public sealed partial class PhysicsWorld : IWorldFacility
                             }
                         }
 
-                        // The push moved this collider (and maybe another body): look again, past this candidate.
-                        count = GatherAround(a, margin, body);
+                        if (PushListHolds(slot, a, body, margin))
+                        {
+                            continue;
+                        }
+
+                        // The push took this collider past what was gathered, or brought another body
+                        // near: look again, past this candidate.
+                        GatherPushList(slot, a, margin, body);
+                        start = pushLists[slot].Start;
+                        count = pushLists[slot].Count;
                         k = -1;
-                        while (k + 1 < count && stepCandidates[k + 1] <= j)
+                        while (k + 1 < count && pushCandidates[start + k + 1] <= j)
                         {
                             k++;
                         }
                     }
+
+                    slot++;
                 }
             }
 
@@ -641,12 +674,78 @@ public sealed partial class PhysicsWorld : IWorldFacility
         }
     }
 
-    /// <summary>Solid candidates near a solid collider of a dynamic body, for the push-out.</summary>
-    private int GatherAround(Collider a, float margin, Rigidbody body)
+    /// <summary>
+    /// Gathers the solid candidates near a solid collider of a dynamic body into its push list,
+    /// a little wider than its bounds, so small pushes need no new search.
+    /// </summary>
+    private void GatherPushList(int slot, Collider a, float margin, Rigidbody body)
     {
         ref readonly var pa = ref proxies[a.PhysicsIndex];
-        var grow = new Vector3(margin);
-        return GatherStep(pa.Min - grow, pa.Max + grow, pa.Touches, solids: true, triggers: false, body);
+        var grow = new Vector3(margin + PushReach);
+        var min = pa.Min - grow;
+        var max = pa.Max + grow;
+        var count = GatherStep(min, max, pa.Touches, solids: true, triggers: false, body);
+        if (slot == pushLists.Length)
+        {
+            Array.Resize(ref pushLists, slot * 2);
+        }
+
+        var start = pushCandidatesUsed;
+        for (var k = 0; k < count; k++)
+        {
+            StaticGrid.Append(ref pushCandidates, ref pushCandidatesUsed, stepCandidates[k]);
+        }
+
+        pushLists[slot] = new PushList { Start = start, Count = count, Min = min, Max = max, Moves = pushMoves };
+    }
+
+    /// <summary>
+    /// Whether a push list still holds every candidate the collider's bounds test could let
+    /// through: the collider is still within the box it was gathered for, and no other body
+    /// pushed since came into that box. Still colliders do not move during the push-out.
+    /// </summary>
+    private bool PushListHolds(int slot, Collider a, Rigidbody body, float margin)
+    {
+        ref readonly var list = ref pushLists[slot];
+        ref readonly var pa = ref proxies[a.PhysicsIndex];
+        if (!(pa.Min.X - margin >= list.Min.X && pa.Min.Y - margin >= list.Min.Y && pa.Min.Z - margin >= list.Min.Z &&
+            pa.Max.X + margin <= list.Max.X && pa.Max.Y + margin <= list.Max.Y && pa.Max.Z + margin <= list.Max.Z))
+        {
+            return false;
+        }
+
+        var min = list.Min;
+        var max = list.Max;
+        Slack(ref min, ref max);
+        for (var m = list.Moves; m < pushMoves; m++)
+        {
+            var moved = pushedBodies[m];
+            if (moved == body)
+            {
+                continue;
+            }
+
+            for (var c = 0; c < moved.Colliders.Count; c++)
+            {
+                ref readonly var pc = ref proxies[moved.Colliders[c].PhysicsIndex];
+                if (!pc.Trigger && pc.Overlaps(min, max))
+                {
+                    return false;
+                }
+            }
+        }
+
+        return true;
+    }
+
+    private void NotePush(Rigidbody body)
+    {
+        if (pushMoves == pushedBodies.Length)
+        {
+            Array.Resize(ref pushedBodies, pushMoves * 2);
+        }
+
+        pushedBodies[pushMoves++] = body;
     }
 
     private void FindTriggerOverlaps()
@@ -733,7 +832,11 @@ public sealed partial class PhysicsWorld : IWorldFacility
 
     private void CollectEvents()
     {
-        events.AddRange(pendingExits);
+        for (var i = 0; i < pendingExits.Count; i++)
+        {
+            events.Add(pendingExits[i]);
+        }
+
         pendingExits.Clear();
         var write = 0;
         for (var read = 0; read < pairs.Count; read++)
