@@ -53,7 +53,7 @@ public sealed partial class PhysicsWorld : IWorldFacility
     private PushList[] pushLists = new PushList[32];
     private int[] pushCandidates = new int[256];
     private int pushCandidatesUsed;
-    private Rigidbody[] pushedBodies = new Rigidbody[64];
+    private PushMove[] pushes = new PushMove[64];
     private int pushMoves;
     private int[] queryCandidates = new int[64];
 
@@ -719,33 +719,38 @@ public sealed partial class PhysicsWorld : IWorldFacility
         Slack(ref min, ref max);
         for (var m = list.Moves; m < pushMoves; m++)
         {
-            var moved = pushedBodies[m];
-            if (moved == body)
+            ref readonly var push = ref pushes[m];
+            if (push.Body != body &&
+                push.Min.X <= max.X && push.Max.X >= min.X && push.Min.Y <= max.Y && push.Max.Y >= min.Y && push.Min.Z <= max.Z && push.Max.Z >= min.Z)
             {
-                continue;
-            }
-
-            for (var c = 0; c < moved.Colliders.Count; c++)
-            {
-                ref readonly var pc = ref proxies[moved.Colliders[c].PhysicsIndex];
-                if (!pc.Trigger && pc.Overlaps(min, max))
-                {
-                    return false;
-                }
+                return false;
             }
         }
 
         return true;
     }
 
+    /// <summary>Notes a push of a body and where its solids ended up.</summary>
     private void NotePush(Rigidbody body)
     {
-        if (pushMoves == pushedBodies.Length)
+        var min = new Vector3(float.PositiveInfinity);
+        var max = new Vector3(float.NegativeInfinity);
+        for (var c = 0; c < body.Colliders.Count; c++)
         {
-            Array.Resize(ref pushedBodies, pushMoves * 2);
+            ref readonly var p = ref proxies[body.Colliders[c].PhysicsIndex];
+            if (!p.Trigger)
+            {
+                min = Vector3.Min(min, p.Min);
+                max = Vector3.Max(max, p.Max);
+            }
         }
 
-        pushedBodies[pushMoves++] = body;
+        if (pushMoves == pushes.Length)
+        {
+            Array.Resize(ref pushes, pushMoves * 2);
+        }
+
+        pushes[pushMoves++] = new PushMove { Body = body, Min = min, Max = max };
     }
 
     private void FindTriggerOverlaps()
