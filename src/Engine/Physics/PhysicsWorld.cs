@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Clankyard.Engine.Core;
 using Clankyard.Engine.Loop;
 
@@ -783,10 +784,10 @@ public sealed partial class PhysicsWorld : IWorldFacility
     private void Record(ContactPair contact)
     {
         var key = Key(contact.A, contact.B);
-        if (pairIds.TryGetValue(key, out var id))
+        ref var id = ref CollectionsMarshal.GetValueRefOrAddDefault(pairIds, key, out var known);
+        if (known)
         {
-            var index = FindPair(id);
-            var existing = pairs[index];
+            ref var existing = ref CollectionsMarshal.AsSpan(pairs)[FindPair(id)];
             if (existing.Stamp == stamp)
             {
                 return;
@@ -804,25 +805,26 @@ public sealed partial class PhysicsWorld : IWorldFacility
             contact.Stamp = stamp;
             contact.IsNew = existing.IsNew;
             contact.Trigger = existing.Trigger;
-            pairs[index] = contact;
+            existing = contact;
             return;
         }
 
         contact.Id = nextPairId++;
         contact.Stamp = stamp;
         contact.IsNew = true;
-        pairIds[key] = contact.Id;
+        id = contact.Id;
         pairs.Add(contact);
     }
 
     private int FindPair(long id)
     {
+        var span = CollectionsMarshal.AsSpan(pairs);
         var lo = 0;
-        var hi = pairs.Count - 1;
+        var hi = span.Length - 1;
         while (lo < hi)
         {
             var mid = (lo + hi) >> 1;
-            if (pairs[mid].Id < id)
+            if (span[mid].Id < id)
             {
                 lo = mid + 1;
             }
@@ -844,9 +846,10 @@ public sealed partial class PhysicsWorld : IWorldFacility
 
         pendingExits.Clear();
         var write = 0;
-        for (var read = 0; read < pairs.Count; read++)
+        var span = CollectionsMarshal.AsSpan(pairs);
+        for (var read = 0; read < span.Length; read++)
         {
-            var pair = pairs[read];
+            ref var pair = ref span[read];
             if (pair.Stamp != stamp)
             {
                 pairIds.Remove(Key(pair.A, pair.B));
@@ -856,7 +859,11 @@ public sealed partial class PhysicsWorld : IWorldFacility
 
             events.Add(new ContactEvent { Phase = pair.IsNew ? ContactPhase.Enter : ContactPhase.Stay, Pair = pair });
             pair.IsNew = false;
-            pairs[write] = pair;
+            if (write != read)
+            {
+                span[write] = pair;
+            }
+
             write++;
         }
 
