@@ -36,6 +36,9 @@ public sealed class Transform : Component
     }
 
     public Transform? Parent { get; private set; }
+
+    /// <summary>Bumped whenever any transform changes parent; caches of what lies above an object compare it.</summary>
+    internal static int ParentChanges { get; private set; }
     public int ChildCount => children.Count;
     public Transform Root => Parent == null ? this : Parent.Root;
 
@@ -211,6 +214,7 @@ public sealed class Transform : Component
         }
 
         Parent = parent;
+        ParentChanges++;
         if (parent != null)
         {
             parent.children.Add(this);
@@ -338,6 +342,7 @@ public sealed class Transform : Component
     {
         Parent?.children.Remove(this);
         Parent = null;
+        ParentChanges++;
     }
 
     internal List<Transform> ChildList => children;

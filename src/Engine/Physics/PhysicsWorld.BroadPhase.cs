@@ -19,6 +19,11 @@ public sealed partial class PhysicsWorld
         ValidateStatics();
         var layersChanged = layersVersion != Layers.Version;
         layersVersion = Layers.Version;
+
+        // Bodies are re-found on registration; a moved collider can only have changed body if
+        // something changed parent since the last step.
+        reparented = parentChanges != Transform.ParentChanges;
+        parentChanges = Transform.ParentChanges;
         var promotable = false;
         for (var i = 0; i < colliders.Count; i++)
         {
@@ -73,7 +78,7 @@ public sealed partial class PhysicsWorld
         if (version != p.Version || p.ShapeChanged)
         {
             var c = colliders[index];
-            if (version != p.Version)
+            if (version != p.Version && reparented)
             {
                 CheckBody(c);
             }

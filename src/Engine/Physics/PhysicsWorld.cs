@@ -77,6 +77,10 @@ public sealed partial class PhysicsWorld : IWorldFacility
     private uint looseTriggers;
     private int layersVersion = -1;
 
+    /// <summary>Parent changes as of the last refresh, and whether there were new ones since the one before.</summary>
+    private int parentChanges = int.MinValue;
+    private bool reparented;
+
     public LayerSettings Layers { get; private set; } = null!;
 
     public Vector3 Gravity { get; set; } = new(0f, -9.81f, 0f);
