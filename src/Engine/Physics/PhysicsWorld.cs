@@ -878,17 +878,21 @@ public sealed partial class PhysicsWorld : IWorldFacility
     {
         for (var i = 0; i < events.Count; i++)
         {
-            var e = events[i];
-            var pair = e.Pair;
-            if (pair.Trigger)
+            // Read in place; what the callbacks need is taken before any of them runs.
+            ref readonly var e = ref CollectionsMarshal.AsSpan(events)[i];
+            var phase = e.Phase;
+            var a = e.Pair.A;
+            var b = e.Pair.B;
+            if (e.Pair.Trigger)
             {
-                DeliverTrigger(pair.A, pair.B, e.Phase);
-                DeliverTrigger(pair.B, pair.A, e.Phase);
+                DeliverTrigger(a, b, phase);
+                DeliverTrigger(b, a, phase);
             }
             else
             {
-                DeliverCollision(new Collision(pair.A, pair.B, pair.Point, pair.Normal, pair.RelativeVelocity), e.Phase);
-                DeliverCollision(new Collision(pair.B, pair.A, pair.Point, -pair.Normal, -pair.RelativeVelocity), e.Phase);
+                var onB = new Collision(b, a, e.Pair.Point, -e.Pair.Normal, -e.Pair.RelativeVelocity);
+                DeliverCollision(new Collision(a, b, e.Pair.Point, e.Pair.Normal, e.Pair.RelativeVelocity), phase);
+                DeliverCollision(onB, phase);
             }
         }
 
