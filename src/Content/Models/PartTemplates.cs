@@ -129,6 +129,10 @@ public static class PartTemplates
         }
 
         var animator = root.AddComponent<Animator>();
+
+        // The pieces only show: the body rides on its own mount, and a death stops the animator
+        // (which writes its pose) before the pieces are sent flying.
+        animator.PoseOnlyDrawn = true;
         animator.Controller.AddBool("walk");
         animator.Controller.AddFloat("speed", 1f);
         var idle = animator.AddState("Idle", new AnimationClip("Idle", 1.6f, loop: true, (pose, t) =>
@@ -142,7 +146,7 @@ public static class PartTemplates
         var walk = animator.AddState("Walk", new AnimationClip("Walk", 0.5f, loop: true, (pose, t) =>
         {
             var phase = t / 0.5f * MathF.Tau;
-            var spin = new Vector3(0, t / 0.5f * 360f, 0);
+            var spin = MathUtil.FromEulerDegrees(new Vector3(0, t / 0.5f * 360f, 0));
             var bob = new Vector3(0, 0.04f * MathF.Abs(MathF.Sin(phase)), 0);
             for (var i = 0; i < names.Length; i++)
             {

@@ -8,6 +8,12 @@ public sealed class AnimationClip
 {
     private readonly List<AnimationEvent> events = new();
 
+    // Counts every event added to any clip, so an animator that plays a clip without events knows
+    // when it may have gained one. It only ever grows and holds no game state, so it is never reset.
+    private static int eventsAdded;
+
+    internal static int EventsAdded => Volatile.Read(ref eventsAdded);
+
     public AnimationClip(string name, float duration, bool loop, Action<Pose, float>? sample)
     {
         Name = name;
@@ -56,6 +62,7 @@ public sealed class AnimationClip
         }
 
         events.Insert(at, e);
+        Interlocked.Increment(ref eventsAdded);
         return e;
     }
 

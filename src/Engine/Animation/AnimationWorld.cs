@@ -21,6 +21,7 @@ public sealed class AnimationWorld : IWorldFacility
     private void Tick()
     {
         var time = world.Time;
+        var rendering = world.Loop.Rendering;
         ticking = true;
         try
         {
@@ -35,7 +36,7 @@ public sealed class AnimationWorld : IWorldFacility
 
                 try
                 {
-                    animator.Evaluate(animator.UseUnscaledTime ? time.UnscaledDeltaTime : time.DeltaTime);
+                    animator.Evaluate(animator.UseUnscaledTime ? time.UnscaledDeltaTime : time.DeltaTime, rendering);
                 }
                 catch (Exception e)
                 {

@@ -7,6 +7,15 @@ namespace Clankyard.Engine.Animation;
 /// fires the clip's events in order (once per pass, however long the frame), follows transitions
 /// on parameters, cross-fades, and writes the blended pose. Events call a named method on the
 /// components of this object.
+/// <para>
+/// A pose only drawing looks at (<see cref="PoseOnlyDrawn"/>) is not written while the world is
+/// not rendering: the animator plays on as ever (time, events, transitions), and the pose of its
+/// latest evaluation is written when it matters: in the first frame drawn, before an evaluation
+/// that plays a clip with events (so event methods see it), before it is switched to another state
+/// or layer weight from outside, and when it is disabled, so code that stops it and then reads its
+/// transforms reads them as last played. Set it only where no game code, physics or collider
+/// depends on the transforms it moves.
+/// </para>
 /// </summary>
 public sealed class Animator : Behaviour
 {
@@ -35,6 +44,29 @@ public sealed class Animator : Behaviour
     private Component? receiverLast;
     private float speed = 1f;
     private bool wasDisabled;
+    private bool poseOnlyDrawn;
+
+    // The latest evaluation's pose is not on the transforms yet.
+    [NonSerialized]
+    private bool posePending;
+
+    // A lone layer settled in a state without events, fade or transitions that wait on time plays
+    // on by a short path: its time, its transitions only once a parameter changed, and its pose.
+    // Any change of state or of the definition ends it.
+    [NonSerialized]
+    private AnimatorState? quick;
+    [NonSerialized]
+    private AnimationClip? quickClip;
+    [NonSerialized]
+    private int quickVersion;
+    [NonSerialized]
+    private int quickEvents;
+    [NonSerialized]
+    private float quickDuration;
+    [NonSerialized]
+    private float quickSpeed;
+    [NonSerialized]
+    private bool parametersChanged = true;
 
     internal int AnimationSlot = -1;
 
@@ -44,6 +76,8 @@ public sealed class Animator : Behaviour
         get => controller ??= new AnimatorController();
         set
         {
+            FlushPose();
+            quick = null;
             controller = value;
             layers = Array.Empty<LayerPlayback>();
             floats = Array.Empty<float>();
@@ -62,6 +96,24 @@ public sealed class Animator : Behaviour
     /// <summary>Play on unscaled time, for screens that animate while the game is paused.</summary>
     public bool UseUnscaledTime { get; set; }
 
+    /// <summary>
+    /// Whether the transforms this animator moves are read by nothing but drawing, so its pose
+    /// need not be written while the world is not rendering (see the class remarks).
+    /// </summary>
+    public bool PoseOnlyDrawn
+    {
+        get => poseOnlyDrawn;
+        set
+        {
+            if (!value)
+            {
+                FlushPose();
+            }
+
+            poseOnlyDrawn = value;
+        }
+    }
+
     public int LayerCount => Controller.Layers.Count;
 
     // Definition shortcuts on the controller.
@@ -74,9 +126,10 @@ public sealed class Animator : Behaviour
     public void SetFloat(string name, float value)
     {
         var i = Parameter(name, AnimatorParameterType.Float);
-        if (i >= 0)
+        if (i >= 0 && !floats[i].Equals(value))
         {
             floats[i] = value;
+            parametersChanged = true;
         }
     }
 
@@ -89,9 +142,10 @@ public sealed class Animator : Behaviour
     public void SetInt(string name, int value)
     {
         var i = Parameter(name, AnimatorParameterType.Int);
-        if (i >= 0)
+        if (i >= 0 && ints[i] != value)
         {
             ints[i] = value;
+            parametersChanged = true;
         }
     }
 
@@ -104,9 +158,10 @@ public sealed class Animator : Behaviour
     public void SetBool(string name, bool value)
     {
         var i = Parameter(name, AnimatorParameterType.Bool);
-        if (i >= 0)
+        if (i >= 0 && bools[i] != value)
         {
             bools[i] = value;
+            parametersChanged = true;
         }
     }
 
@@ -120,18 +175,20 @@ public sealed class Animator : Behaviour
     public void SetTrigger(string name)
     {
         var i = Parameter(name, AnimatorParameterType.Trigger);
-        if (i >= 0)
+        if (i >= 0 && !bools[i])
         {
             bools[i] = true;
+            parametersChanged = true;
         }
     }
 
     public void ResetTrigger(string name)
     {
         var i = Parameter(name, AnimatorParameterType.Trigger);
-        if (i >= 0)
+        if (i >= 0 && bools[i])
         {
             bools[i] = false;
+            parametersChanged = true;
         }
     }
 
@@ -183,6 +240,7 @@ public sealed class Animator : Behaviour
         EnsureRuntime();
         if (layer >= 0 && layer < layers.Length)
         {
+            FlushPose();
             layers[layer].Weight = Math.Clamp(float.IsFinite(weight) ? weight : 0f, 0f, 1f);
         }
     }
@@ -195,6 +253,10 @@ public sealed class Animator : Behaviour
     public void Rebind()
     {
         // Everything is reset in place: a robot rebinds at every revival, and that allocates nothing.
+        // A pose not yet written is dropped: the recorded pose goes over every transform it moves.
+        posePending = false;
+        quick = null;
+        parametersChanged = true;
         bindings?.RestoreBindPose();
         bindings?.Clear();
         var definition = Controller;
@@ -215,12 +277,39 @@ public sealed class Animator : Behaviour
         EnsureRuntime();
     }
 
-    /// <summary>Advances by <paramref name="deltaTime"/> seconds and writes the pose (the frame loop calls this).</summary>
-    public void Evaluate(float deltaTime)
+    /// <summary>Advances by <paramref name="deltaTime"/> seconds and writes the pose.</summary>
+    public void Evaluate(float deltaTime) => Evaluate(deltaTime, rendering: true);
+
+    /// <summary>The frame loop's evaluation: a pose only drawn waits while nothing is drawn.</summary>
+    internal void Evaluate(float deltaTime, bool rendering)
     {
         var step = float.IsFinite(deltaTime) && deltaTime > 0f ? deltaTime * speed : 0f;
+        if (quick != null)
+        {
+            if (quickVersion == controller!.Version && quickEvents == AnimationClip.EventsAdded)
+            {
+                EvaluateQuick(step, rendering);
+                return;
+            }
+
+            quick = null;
+        }
+
         EnsureRuntime();
         EnsureBindings();
+        if (posePending)
+        {
+            // Event methods see the pose as last played; otherwise this evaluation's pose replaces it.
+            if (MayFireEvents())
+            {
+                FlushPose();
+            }
+            else
+            {
+                posePending = false;
+            }
+        }
+
         for (var li = 0; li < layers.Length; li++)
         {
             if (layers[li].State == null)
@@ -258,8 +347,19 @@ public sealed class Animator : Behaviour
             }
             else
             {
+                parametersChanged = false;
                 Transitions(li, before);
+                if (layers.Length == 1 && layers[0].Generation == generation)
+                {
+                    Settle();
+                }
             }
+        }
+
+        if (poseOnlyDrawn && !rendering)
+        {
+            posePending = true;
+            return;
         }
 
         WritePose();
@@ -272,6 +372,9 @@ public sealed class Animator : Behaviour
         {
             return;
         }
+
+        quick = null;
+        parametersChanged = true;
 
         // Enabled again: layers begin at their default states (parameters keep their values).
         wasDisabled = false;
@@ -288,6 +391,7 @@ public sealed class Animator : Behaviour
 
     protected override void OnDisable()
     {
+        FlushPose();
         wasDisabled = true;
         World.Get<AnimationWorld>().Remove(this);
     }
@@ -312,11 +416,13 @@ public sealed class Animator : Behaviour
             return;
         }
 
+        FlushPose();
         Begin(li, state, float.IsFinite(normalizedTime) ? MathF.Max(0f, normalizedTime) : 0f, fade);
     }
 
     private void Begin(int li, AnimatorState state, float normalizedTime, float fade)
     {
+        quick = null;
         ref var l = ref layers[li];
         l.Generation++;
         if (fade > 0f && l.State != null)
@@ -343,6 +449,94 @@ public sealed class Animator : Behaviour
             l.Loops = 0;
             l.Time = normalizedTime * duration;
         }
+    }
+
+    /// <summary>The short path of a settled state: what <see cref="Evaluate(float, bool)"/> does when no event, fade or timed transition can happen.</summary>
+    private void EvaluateQuick(float step, bool rendering)
+    {
+        // No event can fire here, so a pose held back is simply replaced.
+        posePending = false;
+        ref var l = ref layers[0];
+        var before = l.Loops + l.Time / quickDuration;
+        var delta = step * quickSpeed;
+        var clip = quickClip;
+        if (clip == null || !clip.Loop)
+        {
+            l.Time += delta;
+        }
+        else
+        {
+            // As Advance plays a looping clip without events.
+            var to = l.Time + delta;
+            for (var pass = 0; to >= quickDuration; pass++)
+            {
+                to -= quickDuration;
+                l.Loops++;
+                if (pass == MaxPassesPerEvaluation)
+                {
+                    to %= quickDuration;
+                    break;
+                }
+            }
+
+            l.Time = to;
+        }
+
+        if (parametersChanged)
+        {
+            parametersChanged = false;
+            Transitions(0, before);
+        }
+
+        if (poseOnlyDrawn && !rendering)
+        {
+            posePending = true;
+            return;
+        }
+
+        if (quick != null && clip?.Sample == null)
+        {
+            bindings!.ApplyBindPose();
+            return;
+        }
+
+        WritePose();
+    }
+
+    /// <summary>Takes the short path from the next evaluation on, if layer 0's state allows it.</summary>
+    private void Settle()
+    {
+        var state = layers[0].State!;
+        var clip = state.Clip;
+        if (layers[0].From != null || clip is { Events.Count: > 0 })
+        {
+            return;
+        }
+
+        var any = Controller.Layers[0].AnyStateTransitions;
+        for (var i = 0; i < any.Count; i++)
+        {
+            if (any[i].WaitsOnTime)
+            {
+                return;
+            }
+        }
+
+        var own = state.Transitions;
+        for (var i = 0; i < own.Count; i++)
+        {
+            if (own[i].WaitsOnTime)
+            {
+                return;
+            }
+        }
+
+        quick = state;
+        quickClip = clip;
+        quickVersion = Controller.Version;
+        quickEvents = AnimationClip.EventsAdded;
+        quickDuration = clip?.Duration ?? 1f;
+        quickSpeed = state.Speed;
     }
 
     /// <summary>Moves a layer's time on, firing events passed on the way; false when an event interrupted.</summary>
@@ -539,7 +733,7 @@ public sealed class Animator : Behaviour
 
         for (var i = 0; i < conditions.Count; i++)
         {
-            if (!Holds(conditions[i]))
+            if (!Holds(conditions[i], transition.ParameterOf(i, Controller)))
             {
                 return false;
             }
@@ -548,9 +742,8 @@ public sealed class Animator : Behaviour
         return true;
     }
 
-    private bool Holds(in AnimatorCondition condition)
+    private bool Holds(in AnimatorCondition condition, AnimatorParameter? parameter)
     {
-        var parameter = Controller.FindParameter(condition.Parameter);
         if (parameter == null)
         {
             if (warnedParameters.Add(condition.Parameter))
@@ -595,7 +788,7 @@ public sealed class Animator : Behaviour
         var conditions = transition.Conditions;
         for (var i = 0; i < conditions.Count; i++)
         {
-            var parameter = Controller.FindParameter(conditions[i].Parameter);
+            var parameter = transition.ParameterOf(i, Controller);
             if (parameter is { Type: AnimatorParameterType.Trigger })
             {
                 bools[parameter.Index] = false;
@@ -612,7 +805,15 @@ public sealed class Animator : Behaviour
         // One layer and no cross-fade, the usual case: the clip samples straight into the output.
         if (layers.Length == 1 && layers[0].State != null && layers[0].From == null)
         {
-            Sample(layers[0].State!, layers[0].Time, out0);
+            var state = layers[0].State!;
+            if (state.Clip?.Sample == null)
+            {
+                // A state that holds the recorded pose.
+                bindings!.ApplyBindPose();
+                return;
+            }
+
+            Sample(state, layers[0].Time, out0);
             bindings!.Apply(out0);
             return;
         }
@@ -651,6 +852,7 @@ public sealed class Animator : Behaviour
             return;
         }
 
+        pose.BeginSample(bindings!.CacheFor(state.Id));
         try
         {
             clip.Sample(pose, clip.Loop ? time : MathF.Min(time, clip.Duration));
@@ -662,6 +864,38 @@ public sealed class Animator : Behaviour
                 World.Log.Exception(e, $"pose of clip '{clip.Name}' on {Name}");
             }
         }
+        finally
+        {
+            pose.EndSample();
+        }
+    }
+
+    /// <summary>Writes the latest evaluation's pose if it was held back.</summary>
+    private void FlushPose()
+    {
+        if (!posePending)
+        {
+            return;
+        }
+
+        posePending = false;
+        if (bindings != null && bindings.Owner == GameObject)
+        {
+            WritePose();
+        }
+    }
+
+    private bool MayFireEvents()
+    {
+        for (var li = 0; li < layers.Length; li++)
+        {
+            if (layers[li].State?.Clip is { Events.Count: > 0 })
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private int Parameter(string name, AnimatorParameterType type)
@@ -734,16 +968,28 @@ public sealed class Animator : Behaviour
         Prewarm();
     }
 
-    // Every clip's transforms and event methods are found on the first run, mostly while the scene
-    // loads, rather than the first time a state plays mid-game.
+    // Every clip's transforms, event methods and transition parameters are found, and the poses
+    // sized, on the first run, mostly while the scene loads, rather than the first time a state
+    // plays mid-game.
     private void Prewarm()
     {
         var definition = Controller;
         for (var li = 0; li < definition.Layers.Count; li++)
         {
-            var states = definition.Layers[li].States;
+            var layer = definition.Layers[li];
+            for (var ti = 0; ti < layer.AnyStateTransitions.Count; ti++)
+            {
+                layer.AnyStateTransitions[ti].FindParameters(definition);
+            }
+
+            var states = layer.States;
             for (var si = 0; si < states.Count; si++)
             {
+                for (var ti = 0; ti < states[si].Transitions.Count; ti++)
+                {
+                    states[si].Transitions[ti].FindParameters(definition);
+                }
+
                 var clip = states[si].Clip;
                 if (clip == null)
                 {
@@ -759,6 +1005,10 @@ public sealed class Animator : Behaviour
                 Sample(states[si], 0f, previous!);
             }
         }
+
+        output!.Grow();
+        current!.Grow();
+        previous!.Grow();
     }
 
     private static float Normalized(AnimatorState? state, float time, int loops)

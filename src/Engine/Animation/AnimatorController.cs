@@ -19,8 +19,11 @@ public sealed class AnimatorController
         layers.Add(new AnimatorLayer(this, BaseLayerName, 0, 1f));
     }
 
-    /// <summary>Bumped whenever a layer or state is added.</summary>
+    /// <summary>Bumped whenever the definition changes: a layer, state, transition, condition or parameter added, a state's speed set.</summary>
     internal int Version { get; set; }
+
+    /// <summary>States made on every layer so far; the next one's id.</summary>
+    internal int StateCount { get; set; }
 
     public AnimatorLayer BaseLayer => layers[0];
     public IReadOnlyList<AnimatorLayer> Layers => layers;
@@ -142,6 +145,7 @@ public sealed class AnimatorController
         var parameter = make(parameters.Count);
         parameterIndex[name] = parameters.Count;
         parameters.Add(parameter);
+        Version++;
         return parameter;
     }
 }

@@ -21,6 +21,7 @@ public sealed class AnimatorLayer
 
     public string Name { get; }
     public int Index { get; }
+    internal AnimatorController Controller => controller;
     public float DefaultWeight { get; }
 
     /// <summary>Where the layer starts; the first state added unless set.</summary>
@@ -38,7 +39,7 @@ public sealed class AnimatorLayer
             throw new InvalidOperationException($"Layer {Name} already has a state named {name}.");
         }
 
-        var state = new AnimatorState(this, name, clip);
+        var state = new AnimatorState(this, name, clip, controller.StateCount++);
         states.Add(state);
         DefaultState ??= state;
         controller.Version++;
@@ -52,8 +53,9 @@ public sealed class AnimatorLayer
             throw new InvalidOperationException($"State {target.FullName} is not on layer {Name}.");
         }
 
-        var transition = new AnimatorTransition(target, duration);
+        var transition = new AnimatorTransition(target, duration, controller);
         anyState.Add(transition);
+        controller.Version++;
         return transition;
     }
 

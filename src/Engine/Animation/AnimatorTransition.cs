@@ -8,8 +8,16 @@ public sealed class AnimatorTransition
 {
     private readonly List<AnimatorCondition> conditions = new();
 
-    internal AnimatorTransition(AnimatorState target, float duration)
+    // The conditions' parameters, found once rather than by name every frame; found again when the
+    // controller gains parameters or the transition gains conditions.
+    private AnimatorParameter?[] parameters = Array.Empty<AnimatorParameter?>();
+    private int parametersFoundAt = -1;
+
+    private readonly AnimatorController owner;
+
+    internal AnimatorTransition(AnimatorState target, float duration, AnimatorController owner)
     {
+        this.owner = owner;
         Target = target;
         Duration = float.IsFinite(duration) && duration > 0f ? duration : 0f;
     }
@@ -24,17 +32,50 @@ public sealed class AnimatorTransition
 
     public bool HasExitTime => !float.IsNaN(ExitTime);
 
+    /// <summary>Whether playing on can make it ready without a parameter changing.</summary>
+    internal bool WaitsOnTime => HasExitTime || conditions.Count == 0;
+
     public IReadOnlyList<AnimatorCondition> Conditions => conditions;
+
+    /// <summary>The parameter condition <paramref name="index"/> tests, null when the controller has none of that name.</summary>
+    internal AnimatorParameter? ParameterOf(int index, AnimatorController controller)
+    {
+        FindParameters(controller);
+        return parameters[index];
+    }
+
+    /// <summary>Finds the conditions' parameters if the controller or the conditions changed since.</summary>
+    internal void FindParameters(AnimatorController controller)
+    {
+        if (parametersFoundAt == controller.Parameters.Count && parameters.Length == conditions.Count)
+        {
+            return;
+        }
+
+        if (parameters.Length != conditions.Count)
+        {
+            parameters = new AnimatorParameter?[conditions.Count];
+        }
+
+        for (var i = 0; i < conditions.Count; i++)
+        {
+            parameters[i] = controller.FindParameter(conditions[i].Parameter);
+        }
+
+        parametersFoundAt = controller.Parameters.Count;
+    }
 
     public AnimatorTransition AtExitTime(float normalizedTime)
     {
         ExitTime = float.IsFinite(normalizedTime) && normalizedTime >= 0f ? normalizedTime : 1f;
+        owner.Version++;
         return this;
     }
 
     public AnimatorTransition When(string parameter, AnimatorConditionMode mode, float threshold = 0f)
     {
         conditions.Add(new AnimatorCondition(parameter, mode, threshold));
+        owner.Version++;
         return this;
     }
 

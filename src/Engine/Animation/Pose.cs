@@ -12,6 +12,8 @@ namespace Clankyard.Engine.Animation;
 public sealed class Pose
 {
     private readonly PoseBindings bindings;
+    private PathCache? cache;
+    private int call;
 
     internal Vector3[] Positions = Array.Empty<Vector3>();
     internal Quaternion[] Rotations = Array.Empty<Quaternion>();
@@ -81,6 +83,17 @@ public sealed class Pose
         }
     }
 
+    /// <summary>Turns a transform by <paramref name="rotation"/> from its recorded rotation.</summary>
+    public void Rotate(string path, Quaternion rotation)
+    {
+        var slot = Slot(path);
+        if (slot >= 0)
+        {
+            Rotations[slot] = Quaternion.Concatenate(rotation, bindings.BindRotation(slot));
+            Written[slot] = true;
+        }
+    }
+
     /// <summary>Scales a transform by <paramref name="factor"/> from its recorded scale.</summary>
     public void Scale(string path, Vector3 factor)
     {
@@ -116,14 +129,20 @@ public sealed class Pose
     internal void Reset()
     {
         Grow();
-        for (var i = 0; i < bindings.Count; i++)
-        {
-            Positions[i] = bindings.BindPosition(i);
-            Rotations[i] = bindings.BindRotation(i);
-            Scales[i] = bindings.BindScale(i);
-            Written[i] = false;
-        }
+        var count = bindings.Count;
+        bindings.CopyBindPose(Positions, Rotations, Scales);
+        Written.AsSpan(0, count).Clear();
     }
+
+    /// <summary>The paths of the sample that follows are found through <paramref name="paths"/>, by call order.</summary>
+    internal void BeginSample(PathCache paths)
+    {
+        paths.Begin(bindings);
+        cache = paths;
+        call = 0;
+    }
+
+    internal void EndSample() => cache = null;
 
     /// <summary>Makes room for transforms found since the last sample, at their recorded pose.</summary>
     internal void Grow()
@@ -169,7 +188,7 @@ public sealed class Pose
 
     private int Slot(string path)
     {
-        var slot = bindings.SlotOf(path);
+        var slot = cache != null ? cache.Resolve(call++, path, bindings) : bindings.SlotOf(path);
         if (slot >= 0 && slot >= Positions.Length)
         {
             Grow();

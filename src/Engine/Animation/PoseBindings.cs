@@ -13,11 +13,12 @@ internal sealed class PoseBindings
 
     // Clips pass the same string objects every frame: found by reference, a path is not hashed.
     private readonly Dictionary<object, int> slotsByReference = new(ReferenceEqualityComparer.Instance);
-    private readonly List<Transform> transforms = new();
-    private readonly List<Vector3> bindPositions = new();
-    private readonly List<Quaternion> bindRotations = new();
-    private readonly List<Vector3> bindScales = new();
     private readonly Transform root;
+    // Each transform with its recorded pose side by side: holding that pose reads one array.
+    private BoundTransform[] bound = new BoundTransform[8];
+
+    // Per state, the paths its clip asked for in call order, so a sample finds its slots by position.
+    private PathCache?[] pathCaches = Array.Empty<PathCache?>();
 
     public PoseBindings(GameObject owner)
     {
@@ -26,7 +27,11 @@ internal sealed class PoseBindings
     }
 
     public GameObject Owner { get; }
-    public int Count => transforms.Count;
+    public int Count { get; private set; }
+
+    /// <summary>Bumped by <see cref="Clear"/>, so path caches drop slots that no longer hold.</summary>
+    public int Generation { get; private set; }
+
 
     /// <summary>
     /// The slot of a transform by path ("" is the animator's own object; "Body/Cannon" walks down;
@@ -44,6 +49,17 @@ internal sealed class PoseBindings
         return slot;
     }
 
+    /// <summary>The call-order cache of a state's clip, made on first use.</summary>
+    public PathCache CacheFor(int stateId)
+    {
+        if (stateId >= pathCaches.Length)
+        {
+            Array.Resize(ref pathCaches, Math.Max(stateId + 1, pathCaches.Length * 2));
+        }
+
+        return pathCaches[stateId] ??= new PathCache();
+    }
+
     private int SlotByName(string path)
     {
         if (slots.TryGetValue(path, out var slot))
@@ -59,49 +75,77 @@ internal sealed class PoseBindings
             return -1;
         }
 
-        slot = transforms.Count;
-        transforms.Add(target);
-        bindPositions.Add(target.LocalPosition);
-        bindRotations.Add(target.LocalRotation);
-        bindScales.Add(target.LocalScale);
+        slot = Count;
+        if (slot == bound.Length)
+        {
+            Array.Resize(ref bound, slot * 2);
+        }
+
+        bound[slot] = new BoundTransform(target, target.LocalPosition, target.LocalRotation, target.LocalScale);
+        Count = slot + 1;
         slots[path] = slot;
         return slot;
     }
 
-    public Vector3 BindPosition(int slot) => bindPositions[slot];
-    public Quaternion BindRotation(int slot) => bindRotations[slot];
-    public Vector3 BindScale(int slot) => bindScales[slot];
+    public Vector3 BindPosition(int slot) => bound[slot].Position;
+    public Quaternion BindRotation(int slot) => bound[slot].Rotation;
+    public Vector3 BindScale(int slot) => bound[slot].Scale;
+
+    /// <summary>Copies the recorded pose of every transform into a pose's arrays.</summary>
+    public void CopyBindPose(Vector3[] positions, Quaternion[] rotations, Vector3[] scales)
+    {
+        for (var i = 0; i < Count; i++)
+        {
+            ref readonly var b = ref bound[i];
+            positions[i] = b.Position;
+            rotations[i] = b.Rotation;
+            scales[i] = b.Scale;
+        }
+    }
 
     /// <summary>Writes a finished pose to the transforms that are still alive.</summary>
     public void Apply(Pose pose)
     {
-        for (var i = 0; i < transforms.Count; i++)
+        var positions = pose.Positions;
+        var rotations = pose.Rotations;
+        var scales = pose.Scales;
+        for (var i = 0; i < Count; i++)
         {
-            var t = transforms[i];
-            if (t.IsDestroyed)
-            {
-                continue;
-            }
+            Write(bound[i].Transform, positions[i], rotations[i], scales[i]);
+        }
+    }
 
-            var p = pose.Positions[i];
-            var r = pose.Rotations[i];
-            var s = pose.Scales[i];
+    /// <summary>Writes the recorded pose, what a state without a pose function holds.</summary>
+    public void ApplyBindPose()
+    {
+        for (var i = 0; i < Count; i++)
+        {
+            ref readonly var b = ref bound[i];
+            Write(b.Transform, b.Position, b.Rotation, b.Scale);
+        }
+    }
 
-            // Unchanged values are not written, so still parts keep their transform version.
-            if (t.LocalPosition != p)
-            {
-                t.LocalPosition = p;
-            }
+    private static void Write(Transform t, in Vector3 p, in Quaternion r, in Vector3 s)
+    {
+        if (t.IsDestroyed)
+        {
+            return;
+        }
 
-            if (t.LocalRotation != r)
-            {
-                t.LocalRotation = r;
-            }
+        // Unchanged values are not written, so still parts keep their transform version.
+        if (t.LocalPosition != p)
+        {
+            t.LocalPosition = p;
+        }
 
-            if (t.LocalScale != s)
-            {
-                t.LocalScale = s;
-            }
+        if (t.LocalRotation != r)
+        {
+            t.LocalRotation = r;
+        }
+
+        if (t.LocalScale != s)
+        {
+            t.LocalScale = s;
         }
     }
 
@@ -110,22 +154,22 @@ internal sealed class PoseBindings
     {
         slots.Clear();
         slotsByReference.Clear();
-        transforms.Clear();
-        bindPositions.Clear();
-        bindRotations.Clear();
-        bindScales.Clear();
+        Array.Clear(bound, 0, Count);
+        Count = 0;
+        Generation++;
     }
 
     public void RestoreBindPose()
     {
-        for (var i = 0; i < transforms.Count; i++)
+        for (var i = 0; i < Count; i++)
         {
-            var t = transforms[i];
+            ref readonly var b = ref bound[i];
+            var t = b.Transform;
             if (!t.IsDestroyed)
             {
-                t.LocalPosition = bindPositions[i];
-                t.LocalRotation = bindRotations[i];
-                t.LocalScale = bindScales[i];
+                t.LocalPosition = b.Position;
+                t.LocalRotation = b.Rotation;
+                t.LocalScale = b.Scale;
             }
         }
     }

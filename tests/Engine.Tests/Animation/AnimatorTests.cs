@@ -188,4 +188,94 @@ public class AnimatorTests : TestWorld
         Assert.True(copyBarrel.LocalPosition.Z < BarrelRest.Z - 0.25f, $"copy at {copyBarrel.LocalPosition}");
         Assert.True(barrel.LocalPosition.Z > BarrelRest.Z - 0.05f, $"original at {barrel.LocalPosition}");
     }
+
+    [Fact]
+    public void A_clip_that_moves_different_children_over_time_moves_each_only_while_it_says_so()
+    {
+        // The first half moves the lid, the second the barrel: the paths come in a different order.
+        var swap = new AnimationClip("Swap", 1f, loop: true, (pose, t) =>
+        {
+            if (t < 0.5f)
+            {
+                pose.SetLocalPosition("Lid", new Vector3(1, 0, 0));
+            }
+            else
+            {
+                pose.Offset("Turret/Barrel", new Vector3(0, 1, 0));
+                pose.SetLocalPosition("Lid", new Vector3(2, 0, 0));
+            }
+        });
+        animator.AddState("Swap", swap);
+
+        for (var pass = 0; pass < 2; pass++)
+        {
+            Evaluate(0.25f);
+            Assert.Equal(new Vector3(1, 0, 0), lid.LocalPosition);
+            Assert.Equal(BarrelRest, barrel.LocalPosition);
+            Evaluate(0.5f);
+            Assert.Equal(new Vector3(2, 0, 0), lid.LocalPosition);
+            Assert.Equal(BarrelRest + Vector3.UnitY, barrel.LocalPosition);
+            Evaluate(0.25f);
+
+            // Found again after a rebind, from the recorded pose.
+            animator.Rebind();
+        }
+
+        Assert.Equal(Vector3.Zero, lid.LocalPosition);
+    }
+
+    [Theory]
+    [InlineData("event")]
+    [InlineData("speed")]
+    [InlineData("timed transition")]
+    [InlineData("transition on a parameter already set")]
+    public void A_state_that_has_settled_still_follows_later_changes_to_its_definition(string change)
+    {
+        animator.Controller.AddBool("Go", true);
+        var idle = animator.AddState("Idle", Hold("Idle", 0f));
+        var moved = animator.AddState("Moved", Hold("Moved", 1f));
+        idle.AddTransition(moved, 0f).WhenNot("Go");
+        var fired = new List<string>();
+        robot.AddComponent<Recorder>().Calls = fired;
+        Evaluate(0.1f);
+        Evaluate(0.1f);
+
+        switch (change)
+        {
+            case "event":
+                idle.Clip!.AddEvent(0.5f, nameof(Recorder.Mark));
+                break;
+            case "speed":
+                idle.Speed = 4f;
+                break;
+            case "timed transition":
+                idle.AddTransition(moved, 0f).AtExitTime(0.5f);
+                break;
+            default:
+                idle.AddTransition(moved, 0f).When("Go");
+                break;
+        }
+
+        Evaluate(0.4f);
+        var info = animator.GetCurrentStateInfo(0);
+        switch (change)
+        {
+            case "event":
+                Assert.Equal(["Mark"], fired);
+                break;
+            case "speed":
+                Assert.Equal(1.8f, info.NormalizedTime, 1e-4f);
+                break;
+            default:
+                Assert.Equal("Moved", info.Name);
+                break;
+        }
+    }
+
+    private sealed class Recorder : Behaviour
+    {
+        public List<string> Calls = new();
+
+        public void Mark() => Calls.Add("Mark");
+    }
 }
