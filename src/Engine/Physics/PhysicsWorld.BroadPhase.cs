@@ -332,10 +332,33 @@ public sealed partial class PhysicsWorld
     /// <summary>
     /// Moves a body from <paramref name="from"/> (where it is) to <paramref name="to"/>. A move
     /// only shifts its colliders, so their shapes are shifted instead of rebuilt from the transforms.
+    /// A scene root's transform takes the place exactly as given, so for those only the shapes
+    /// move now and the transform is written once, after the push-out (<see cref="FlushMoves"/>):
+    /// each write walks the object's whole tree.
     /// </summary>
     private void MoveBody(Rigidbody body, Vector3 from, Vector3 to)
     {
         var transform = body.Transform;
+        if (transform.Parent == null && ShapesCurrent(body))
+        {
+            if (!body.PendingMove)
+            {
+                body.PendingMove = true;
+                pendingMoves.Add(body);
+            }
+
+            body.PendingPosition = to;
+            for (var i = 0; i < body.Colliders.Count; i++)
+            {
+                var c = body.Colliders[i];
+                c.ShiftAhead(from, to);
+                Sync(c);
+            }
+
+            return;
+        }
+
+        FlushMove(body);
         transform.Position = to;
         var now = transform.Position;
         for (var i = 0; i < body.Colliders.Count; i++)
@@ -343,6 +366,53 @@ public sealed partial class PhysicsWorld
             var c = body.Colliders[i];
             c.Shift(from, now);
             Sync(c);
+        }
+    }
+
+    private static bool ShapesCurrent(Rigidbody body)
+    {
+        for (var i = 0; i < body.Colliders.Count; i++)
+        {
+            if (!body.Colliders[i].ShapeCurrent)
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    /// <summary>Where a body stands this step: the place a move left it, written or not.</summary>
+    private static Vector3 PositionOf(Rigidbody body) => body.PendingMove ? body.PendingPosition : body.Transform.Position;
+
+    /// <summary>Writes the places moves left bodies at to their transforms.</summary>
+    private void FlushMoves()
+    {
+        for (var i = 0; i < pendingMoves.Count; i++)
+        {
+            FlushMove(pendingMoves[i]);
+        }
+
+        pendingMoves.Clear();
+    }
+
+    private void FlushMove(Rigidbody body)
+    {
+        if (!body.PendingMove)
+        {
+            return;
+        }
+
+        body.PendingMove = false;
+        body.Transform.Position = body.PendingPosition;
+        for (var i = 0; i < body.Colliders.Count; i++)
+        {
+            var c = body.Colliders[i];
+            c.ShiftWritten();
+            if (IsRegistered(c))
+            {
+                proxies[c.PhysicsIndex].Version = c.Transform.Version;
+            }
         }
     }
 

@@ -55,6 +55,9 @@ public sealed partial class PhysicsWorld : IWorldFacility
     private int[] pushCandidates = new int[256];
     private int pushCandidatesUsed;
     private PushMove[] pushes = new PushMove[64];
+
+    /// <summary>Bodies moved this step whose transforms are written after the push-out.</summary>
+    private readonly List<Rigidbody> pendingMoves = new(64);
     private int pushMoves;
     private int[] queryCandidates = new int[64];
 
@@ -335,6 +338,7 @@ public sealed partial class PhysicsWorld : IWorldFacility
         }
 
         Resolve();
+        FlushMoves();
         FindTriggerOverlaps();
         CollectEvents();
         Dispatch();
@@ -349,7 +353,7 @@ public sealed partial class PhysicsWorld : IWorldFacility
             if (body.HasMoveTarget)
             {
                 body.HasMoveTarget = false;
-                var from = body.Transform.Position;
+                var from = PositionOf(body);
                 MoveBody(body, from, body.MoveTarget);
                 SweepTriggers(body, body.MoveTarget - from);
             }
@@ -374,7 +378,7 @@ public sealed partial class PhysicsWorld : IWorldFacility
         if (body.HasMoveTarget)
         {
             body.HasMoveTarget = false;
-            delta = body.MoveTarget - body.Transform.Position;
+            delta = body.MoveTarget - PositionOf(body);
         }
         else
         {
@@ -396,7 +400,7 @@ public sealed partial class PhysicsWorld : IWorldFacility
             return;
         }
 
-        var start = body.Transform.Position;
+        var start = PositionOf(body);
         if (body.Colliders.Count == 0 || distance <= body.SweepRadius * 0.5f)
         {
             MoveBody(body, start, start + delta);
@@ -630,14 +634,15 @@ public sealed partial class PhysicsWorld : IWorldFacility
                         var inverseA = body.InverseMass;
                         var inverseB = otherDynamic ? other!.InverseMass : 0f;
                         var share = inverseA / (inverseA + inverseB);
-                        var at = body.Transform.Position;
+                        var at = PositionOf(body);
                         MoveBody(body, at, at + normal * (-separation * share));
                         NotePush(body);
                         if (otherDynamic)
                         {
-                            var otherAt = other!.Transform.Position;
-                            MoveBody(other, otherAt, otherAt - normal * (-separation * (1f - share)));
-                            NotePush(other);
+                            var pushedOther = other!;
+                            var otherAt = PositionOf(pushedOther);
+                            MoveBody(pushedOther, otherAt, otherAt - normal * (-separation * (1f - share)));
+                            NotePush(pushedOther);
                         }
 
                         var into = Vector3.Dot(relative, normal);
