@@ -55,6 +55,7 @@ public sealed partial class PhysicsWorld : IWorldFacility
     private int[] pushCandidates = new int[256];
     private int pushCandidatesUsed;
     private PushMove[] pushes = new PushMove[64];
+    private int[] solvableBodies = new int[32];
 
     /// <summary>Bodies moved this step whose transforms are written after the push-out.</summary>
     private readonly List<Rigidbody> pendingMoves = new(64);
@@ -571,18 +572,26 @@ public sealed partial class PhysicsWorld : IWorldFacility
         var margin = ContactOffset;
         pushCandidatesUsed = 0;
         pushMoves = 0;
-        for (var pass = 0; pass < SolverIterations; pass++)
+
+        // Only dynamic bodies with a solid are pushed; the passes look at those alone.
+        var solvable = 0;
+        for (var bi = 0; bi < bodies.Count; bi++)
+        {
+            var body = bodies[bi];
+            if (!body.IsKinematic && body.HasSolid)
+            {
+                StaticGrid.Append(ref solvableBodies, ref solvable, bi);
+            }
+        }
+
+        for (var pass = 0; pass < SolverIterations && solvable > 0; pass++)
         {
             var pushed = false;
             var slot = 0;
-            for (var bi = 0; bi < bodies.Count; bi++)
+            for (var si = 0; si < solvable; si++)
             {
+                var bi = solvableBodies[si];
                 var body = bodies[bi];
-                if (body.IsKinematic || !body.HasSolid)
-                {
-                    continue;
-                }
-
                 for (var i = 0; i < body.Colliders.Count; i++)
                 {
                     var a = body.Colliders[i];
