@@ -6,13 +6,18 @@ using Clankyard.Engine.Tweens;
 
 namespace Clankyard.Bench;
 
-/// <summary>One frame with 1,000 running tweens (moves, scales, turns, punches, shakes). Target: no allocation.</summary>
+/// <summary>
+/// One frame of running tweens. Frame: 1,000 moves, scales, turns, punches and shakes. Burst: what
+/// a battle's deaths make, 100 parented pieces that each jump off, tumble and shrink after a delay
+/// (300 tweens). Values: 1,000 number tweens handing their value to a setter. Target: no allocation.
+/// </summary>
 [MemoryDiagnoser]
 public class TweenBench
 {
     private World world = null!;
+    private float sink;
 
-    [GlobalSetup]
+    [GlobalSetup(Target = nameof(Frame))]
     public void Setup()
     {
         world = new World();
@@ -33,9 +38,55 @@ public class TweenBench
         world.StepFrames(10);
     }
 
+    [GlobalSetup(Target = nameof(Burst))]
+    public void SetupBurst()
+    {
+        world = new World();
+        for (var r = 0; r < 10; r++)
+        {
+            var robot = new GameObject($"Robot {r}").Transform;
+            robot.Position = new Vector3(r * 3f, 0, 0);
+            robot.LocalRotation = Quaternion.CreateFromYawPitchRoll(r, 0, 0);
+            for (var i = 0; i < 10; i++)
+            {
+                var piece = new GameObject($"Piece {i}", robot).Transform;
+                piece.LocalPosition = new Vector3(i * 0.1f, 0.5f, 0);
+                var to = piece.Position + new Vector3(1f, -0.3f, 2f);
+                piece.TweenJump(to, 5f, 1, 1f).WithLoops(-1);
+                piece.TweenLocalRotation(new Vector3(300f + i, -500f, 700f), 1f, RotationMode.Euler).WithLoops(-1);
+                piece.TweenScale(0f, 0.5f).WithDelay(0.5f).WithLoops(-1);
+            }
+        }
+
+        world.StepFrames(10);
+    }
+
+    [GlobalSetup(Target = nameof(Values))]
+    public void SetupValues()
+    {
+        world = new World();
+        Action<float> set = v => sink = v;
+        for (var i = 0; i < 1000; i++)
+        {
+            Tween.Value(0f, 1f, 0.5f + i * 0.001f, set).WithEase(Ease.Linear).WithLoops(-1, LoopMode.Yoyo);
+        }
+
+        world.StepFrames(10);
+    }
+
     [GlobalCleanup]
     public void Cleanup() => world.Dispose();
 
     [Benchmark]
     public void Frame() => world.Step(1f / 60f);
+
+    [Benchmark]
+    public void Burst() => world.Step(1f / 60f);
+
+    [Benchmark]
+    public float Values()
+    {
+        world.Step(1f / 60f);
+        return sink;
+    }
 }

@@ -65,4 +65,69 @@ public class ContentBootTests
 
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
+
+    [Fact]
+    public void Battle_frames_with_shots_hits_and_deaths_allocate_nothing()
+    {
+        using var world = new World(new WorldOptions());
+        // A player past the tutorial on a full-length match, with mid-level parts all round.
+        SaveManager.Instance.SaveCurrentLevel(6);
+        SaveManager.Instance.SaveTutorialStage(TutorialController.StageCount);
+        SaveManager.Instance.SaveRobotSetup([2, 2, 2]);
+        Assert.True(GameContent.Open(world, "GameSceneDesert"));
+        var live = false;
+        ArenaController.OnGameToggling += on => live = on;
+        for (var i = 0; i < 30 * 60 && !live; i++)
+        {
+            world.Step(FrameTime);
+        }
+
+        Assert.True(live, "the battle never started");
+        var robots = world.Objects.FindObjectOfType<RobotsManager>(false)!.robots;
+
+        // Past the first shot, hit, death and revival of every robot and the first pickups.
+        world.StepSeconds(20f, FrameTime);
+
+        // The match is the same every run, so these frames are always a live fight.
+        var hitFrames = 0;
+        var deaths = Deaths(robots);
+        var bytes = 0L;
+        for (var frame = 0; frame < 13 * 60; frame++)
+        {
+            var health = Health(robots);
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            world.Step(FrameTime);
+            bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+            hitFrames += Health(robots) < health ? 1 : 0;
+        }
+
+        Assert.True(live, "the match ended inside the measured frames");
+        Assert.True(hitFrames >= 10, $"only {hitFrames} frames with hits");
+        Assert.True(Deaths(robots) > deaths, "no robot died in the measured frames");
+        Assert.Equal(0, bytes);
+    }
+
+    private const float FrameTime = 1f / 60f;
+
+    private static float Health(IReadOnlyList<Robot> robots)
+    {
+        var sum = 0f;
+        for (var i = 0; i < robots.Count; i++)
+        {
+            sum += robots[i].health;
+        }
+
+        return sum;
+    }
+
+    private static int Deaths(IReadOnlyList<Robot> robots)
+    {
+        var sum = 0;
+        for (var i = 0; i < robots.Count; i++)
+        {
+            sum += robots[i].deaths;
+        }
+
+        return sum;
+    }
 }

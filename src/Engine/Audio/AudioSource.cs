@@ -48,6 +48,7 @@ public sealed class AudioSource : Behaviour
         appliedVolume = CurrentVolume();
         appliedPitch = pitch;
         voice = Audio.Device.Play(Clip, appliedVolume, pitch, Loop);
+        FrameHooksPaused = false;
     }
 
     public void Stop()
@@ -80,8 +81,10 @@ public sealed class AudioSource : Behaviour
 
     protected override void Update()
     {
+        // A source with no voice of its own has nothing to steer until it plays.
         if (voice == 0)
         {
+            FrameHooksPaused = true;
             return;
         }
 

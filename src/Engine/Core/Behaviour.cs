@@ -10,6 +10,7 @@ namespace Clankyard.Engine.Core;
 public abstract class Behaviour : Component
 {
     private bool enabled = true;
+    private bool frameHooksPaused;
 
     internal bool Awoken;
     internal bool Started;
@@ -53,6 +54,32 @@ public abstract class Behaviour : Component
             }
         }
     }
+
+    /// <summary>
+    /// While true, Update, FixedUpdate and LateUpdate are passed by, though the behaviour keeps its
+    /// turn among the others; for a component that sits idle most of the time and knows when it
+    /// has work again.
+    /// </summary>
+    protected bool FrameHooksPaused
+    {
+        get => frameHooksPaused;
+        set
+        {
+            if (frameHooksPaused == value)
+            {
+                return;
+            }
+
+            frameHooksPaused = value;
+            if (Live)
+            {
+                World.Objects.RefreshHooks(this);
+            }
+        }
+    }
+
+    /// <summary>Whether the per-frame hooks run now: started and not paused.</summary>
+    internal bool RunsFrameHooks => Started && !frameHooksPaused;
 
     /// <summary>Enabled and on an active object.</summary>
     public bool IsActiveAndEnabled => enabled && !IsDestroyed && GameObject.ActiveInHierarchy;

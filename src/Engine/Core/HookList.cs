@@ -7,8 +7,13 @@ namespace Clankyard.Engine.Core;
 /// </summary>
 internal sealed class HookList
 {
-    // Room for a busy scene, so behaviours first switched on mid-play do not grow it.
-    private readonly List<Behaviour?> items = new(1024);
+    // Room for a busy scene, so behaviours first switched on mid-play do not grow it. Plain
+    // arrays, so the frame's dispatch loop reads them without a list's checks; beside each slot
+    // whether it runs now (started and not paused), so the loop passes idle behaviours by
+    // without touching them.
+    private Behaviour?[] items = new Behaviour?[1024];
+    private bool[] ready = new bool[1024];
+    private int count;
     private readonly HookKind kind;
     private int holes;
 
@@ -17,14 +22,29 @@ internal sealed class HookList
         this.kind = kind;
     }
 
-    public int Count => items.Count;
+    public HookKind Kind => kind;
 
-    public Behaviour? this[int index] => items[index];
+    public int Count => count;
+
+    /// <summary>The slots, holes included; only the first <see cref="Count"/> are in use. Read it afresh after an add.</summary>
+    public Behaviour?[] Items => items;
+
+    /// <summary>Per slot, whether its behaviour runs now. Read it afresh after an add.</summary>
+    public bool[] Ready => ready;
+
+    public Behaviour? this[int index] => (uint)index < (uint)count ? items[index] : throw new ArgumentOutOfRangeException(nameof(index));
 
     public void Add(Behaviour b)
     {
-        SetSlot(b, items.Count);
-        items.Add(b);
+        if (count == items.Length)
+        {
+            Array.Resize(ref items, items.Length * 2);
+            Array.Resize(ref ready, items.Length);
+        }
+
+        SetSlot(b, count);
+        ready[count] = b.RunsFrameHooks;
+        items[count++] = b;
     }
 
     public void Remove(Behaviour b)
@@ -36,20 +56,31 @@ internal sealed class HookList
         }
 
         items[slot] = null;
+        ready[slot] = false;
         SetSlot(b, -1);
         holes++;
+    }
+
+    /// <summary>Takes up the behaviour's started or paused state; nothing when it is not in the list.</summary>
+    public void Refresh(Behaviour b)
+    {
+        var slot = SlotOf(b);
+        if (slot >= 0)
+        {
+            ready[slot] = b.RunsFrameHooks;
+        }
     }
 
     /// <summary>Closes the holes once they are a quarter of the list.</summary>
     public void Compact()
     {
-        if (holes == 0 || holes * 4 < items.Count)
+        if (holes == 0 || holes * 4 < count)
         {
             return;
         }
 
         var write = 0;
-        for (var read = 0; read < items.Count; read++)
+        for (var read = 0; read < count; read++)
         {
             var b = items[read];
             if (b == null)
@@ -58,10 +89,13 @@ internal sealed class HookList
             }
 
             SetSlot(b, write);
+            ready[write] = ready[read];
             items[write++] = b;
         }
 
-        items.RemoveRange(write, items.Count - write);
+        Array.Clear(items, write, count - write);
+        Array.Clear(ready, write, count - write);
+        count = write;
         holes = 0;
     }
 

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Reflection;
+using System.Reflection.Emit;
 
 namespace Clankyard.Engine.Core;
 
@@ -10,6 +11,13 @@ namespace Clankyard.Engine.Core;
 internal static class ObjectCloner
 {
     private static readonly Dictionary<Type, FieldInfo[]> FieldCache = new();
+
+    // One compiled copy per component type: the fields of a big template are copied without a
+    // reflection call (and a boxed value) for each, which made most of an arena's loading.
+    private static readonly Dictionary<Type, FieldCopier> CopierCache = new();
+    private static readonly MethodInfo RemapMethod = typeof(ObjectCloner).GetMethod(nameof(Remap), BindingFlags.Static | BindingFlags.NonPublic)!;
+
+    private delegate void FieldCopier(Component source, Component target, Dictionary<object, object> map);
 
     public static GameObject Clone(GameObject original, Transform? parent)
     {
@@ -79,13 +87,56 @@ internal static class ObjectCloner
         return copy;
     }
 
-    private static void CopyFields(Component source, Component target, Dictionary<object, object> map)
+    private static void CopyFields(Component source, Component target, Dictionary<object, object> map) =>
+        CopierOf(source.GetType())(source, target, map);
+
+    /// <summary>
+    /// Copies every field of <paramref name="type"/> as the one-by-one copy does: a value as it
+    /// is, a reference through <see cref="Remap"/>.
+    /// </summary>
+    private static FieldCopier CopierOf(Type type)
     {
-        foreach (var field in FieldsOf(source.GetType()))
+        lock (FieldCache)
         {
-            var value = field.GetValue(source);
-            field.SetValue(target, Remap(value, map));
+            if (CopierCache.TryGetValue(type, out var cached))
+            {
+                return cached;
+            }
         }
+
+        var method = new DynamicMethod("Copy" + type.Name, null, [typeof(Component), typeof(Component), typeof(Dictionary<object, object>)], typeof(ObjectCloner).Module, skipVisibility: true);
+        var il = method.GetILGenerator();
+        var source = il.DeclareLocal(type);
+        var target = il.DeclareLocal(type);
+        il.Emit(OpCodes.Ldarg_0);
+        il.Emit(OpCodes.Castclass, type);
+        il.Emit(OpCodes.Stloc, source);
+        il.Emit(OpCodes.Ldarg_1);
+        il.Emit(OpCodes.Castclass, type);
+        il.Emit(OpCodes.Stloc, target);
+        foreach (var field in FieldsOf(type))
+        {
+            il.Emit(OpCodes.Ldloc, target);
+            il.Emit(OpCodes.Ldloc, source);
+            il.Emit(OpCodes.Ldfld, field);
+            if (!field.FieldType.IsValueType)
+            {
+                il.Emit(OpCodes.Ldarg_2);
+                il.Emit(OpCodes.Call, RemapMethod);
+                il.Emit(OpCodes.Castclass, field.FieldType);
+            }
+
+            il.Emit(OpCodes.Stfld, field);
+        }
+
+        il.Emit(OpCodes.Ret);
+        var copier = method.CreateDelegate<FieldCopier>();
+        lock (FieldCache)
+        {
+            CopierCache[type] = copier;
+        }
+
+        return copier;
     }
 
     private static object? Remap(object? value, Dictionary<object, object> map)

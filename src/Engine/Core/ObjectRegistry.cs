@@ -212,77 +212,66 @@ public sealed class ObjectRegistry
             }
 
             b.Started = true;
+            RefreshHooks(b);
             Invoke(b, static x => x.RunStart(), "Start");
         }
 
         pendingStart.Clear();
     }
 
-    internal void RunUpdate()
+    internal void RunUpdate() => RunHooks(updaters);
+
+    internal void RunFixedUpdate() => RunHooks(fixedUpdaters);
+
+    internal void RunLateUpdate() => RunHooks(lateUpdaters);
+
+    /// <summary>
+    /// One hook of every behaviour in the list, in order. Those added meanwhile wait for the next
+    /// run; a hook that throws is logged and the run goes on with the next behaviour.
+    /// </summary>
+    private void RunHooks(HookList list)
     {
         iterating++;
-        var count = updaters.Count;
-        for (var i = 0; i < count; i++)
+        var count = list.Count;
+        var kind = list.Kind;
+        var i = 0;
+        while (i < count)
         {
-            var b = updaters[i];
-            if (b != null && b.Started)
+            Behaviour? current = null;
+            try
             {
-                try
+                for (; i < count; i++)
                 {
-                    b.RunUpdate();
-                }
-                catch (Exception e)
-                {
-                    world.Log.Exception(e, $"{b} Update");
+                    // Read afresh: a hook that switches a behaviour on can grow the arrays.
+                    if (!list.Ready[i])
+                    {
+                        continue;
+                    }
+
+                    current = list.Items[i];
+                    if (current == null)
+                    {
+                        continue;
+                    }
+
+                    switch (kind)
+                    {
+                        case HookKind.Update:
+                            current.RunUpdate();
+                            break;
+                        case HookKind.FixedUpdate:
+                            current.RunFixedUpdate();
+                            break;
+                        default:
+                            current.RunLateUpdate();
+                            break;
+                    }
                 }
             }
-        }
-
-        iterating--;
-        Compact();
-    }
-
-    internal void RunFixedUpdate()
-    {
-        iterating++;
-        var count = fixedUpdaters.Count;
-        for (var i = 0; i < count; i++)
-        {
-            var b = fixedUpdaters[i];
-            if (b != null && b.Started)
+            catch (Exception e)
             {
-                try
-                {
-                    b.RunFixedUpdate();
-                }
-                catch (Exception e)
-                {
-                    world.Log.Exception(e, $"{b} FixedUpdate");
-                }
-            }
-        }
-
-        iterating--;
-        Compact();
-    }
-
-    internal void RunLateUpdate()
-    {
-        iterating++;
-        var count = lateUpdaters.Count;
-        for (var i = 0; i < count; i++)
-        {
-            var b = lateUpdaters[i];
-            if (b != null && b.Started)
-            {
-                try
-                {
-                    b.RunLateUpdate();
-                }
-                catch (Exception e)
-                {
-                    world.Log.Exception(e, $"{b} LateUpdate");
-                }
+                world.Log.Exception(e, $"{current} {kind}");
+                i++;
             }
         }
 
@@ -575,6 +564,19 @@ public sealed class ObjectRegistry
         {
             lateUpdaters.Add(b);
         }
+    }
+
+    /// <summary>The hook lists take up that the behaviour started or was paused or resumed.</summary>
+    internal void RefreshHooks(Behaviour b)
+    {
+        if (!b.Live)
+        {
+            return;
+        }
+
+        updaters.Refresh(b);
+        fixedUpdaters.Refresh(b);
+        lateUpdaters.Refresh(b);
     }
 
     private void RemoveLive(Behaviour b)

@@ -14,6 +14,18 @@ public sealed class Transform : Component
     private Vector3 localScale = Vector3.One;
     private Matrix4x4 localToWorld = Matrix4x4.Identity;
     private bool worldDirty = true;
+
+    // The local matrix is kept apart, so a move above this transform costs one multiply here.
+    private Matrix4x4 localMatrix = Matrix4x4.Identity;
+    private bool localDirty = true;
+
+    // The inverse of the world matrix, kept for placing children in world space.
+    private Matrix4x4 worldToLocal = Matrix4x4.Identity;
+    private bool inverseDirty = true;
+
+    // The world rotation, kept like the matrix: a chain of parents is walked only after a change.
+    private Quaternion worldRotation = Quaternion.Identity;
+    private bool rotationDirty = true;
     private int version;
 
     // Set when this transform and its whole subtree were bumped and nothing read any of their
@@ -44,12 +56,16 @@ public sealed class Transform : Component
 
     public Transform GetChild(int index) => children[index];
 
+    /// <summary>Makes room for <paramref name="count"/> children, so objects parented here mid-play grow no list.</summary>
+    public void ReserveChildren(int count) => children.EnsureCapacity(count);
+
     public Vector3 LocalPosition
     {
         get => localPosition;
         set
         {
             localPosition = value;
+            localDirty = true;
             MarkDirty();
         }
     }
@@ -60,6 +76,7 @@ public sealed class Transform : Component
         set
         {
             localRotation = Quaternion.Normalize(value);
+            localDirty = true;
             MarkDirty();
         }
     }
@@ -70,6 +87,7 @@ public sealed class Transform : Component
         set
         {
             localScale = value;
+            localDirty = true;
             MarkDirty();
         }
     }
@@ -92,14 +110,33 @@ public sealed class Transform : Component
                 return;
             }
 
-            Matrix4x4.Invert(Parent.LocalToWorldMatrix, out var inverse);
-            LocalPosition = Vector3.Transform(value, inverse);
+            LocalPosition = Vector3.Transform(value, Parent.WorldToLocalMatrix);
         }
     }
 
     public Quaternion Rotation
     {
-        get => Parent == null ? localRotation : Quaternion.Concatenate(localRotation, Parent.Rotation);
+        get
+        {
+            if (Parent == null)
+            {
+                return localRotation;
+            }
+
+            if (unread)
+            {
+                MarkRead();
+            }
+
+            if (rotationDirty)
+            {
+                worldRotation = Quaternion.Concatenate(localRotation, Parent.Rotation);
+                rotationDirty = false;
+            }
+
+            return worldRotation;
+        }
+
         set => LocalRotation = Parent == null ? value : Quaternion.Concatenate(value, Quaternion.Inverse(Parent.Rotation));
     }
 
@@ -127,8 +164,13 @@ public sealed class Transform : Component
 
             if (worldDirty)
             {
-                var local = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(localPosition);
-                localToWorld = Parent == null ? local : local * Parent.LocalToWorldMatrix;
+                if (localDirty)
+                {
+                    localMatrix = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(localPosition);
+                    localDirty = false;
+                }
+
+                localToWorld = Parent == null ? localMatrix : localMatrix * Parent.LocalToWorldMatrix;
                 worldDirty = false;
             }
 
@@ -140,8 +182,14 @@ public sealed class Transform : Component
     {
         get
         {
-            Matrix4x4.Invert(LocalToWorldMatrix, out var inverse);
-            return inverse;
+            var world = LocalToWorldMatrix;
+            if (inverseDirty)
+            {
+                Matrix4x4.Invert(world, out worldToLocal);
+                inverseDirty = false;
+            }
+
+            return worldToLocal;
         }
     }
 
@@ -159,6 +207,7 @@ public sealed class Transform : Component
     public void SetLocalPositionAndRotation(Vector3 position, Quaternion rotation)
     {
         localPosition = position;
+        localDirty = true;
         LocalRotation = rotation;
     }
 
@@ -234,6 +283,7 @@ public sealed class Transform : Component
                 parentScale.X == 0 ? scale.X : scale.X / parentScale.X,
                 parentScale.Y == 0 ? scale.Y : scale.Y / parentScale.Y,
                 parentScale.Z == 0 ? scale.Z : scale.Z / parentScale.Z);
+            localDirty = true;
         }
 
         MarkDirty();
@@ -356,10 +406,18 @@ public sealed class Transform : Component
 
         version++;
         worldDirty = true;
+        rotationDirty = true;
+        inverseDirty = true;
         unread = true;
-        for (var i = 0; i < children.Count; i++)
+        var list = children;
+        for (var i = 0; i < list.Count; i++)
         {
-            children[i].MarkDirty();
+            // A child nobody read since its last change is dirty already, with all below it.
+            var child = list[i];
+            if (!child.unread)
+            {
+                child.MarkDirty();
+            }
         }
     }
 

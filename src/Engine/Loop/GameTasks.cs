@@ -27,6 +27,7 @@ public sealed class GameTasks
     internal void Tick()
     {
         var count = waiters.Count;
+        var done = 0;
         for (var i = 0; i < count; i++)
         {
             var w = waiters[i];
@@ -49,6 +50,7 @@ public sealed class GameTasks
             catch (Exception e)
             {
                 w.Done = true;
+                done++;
                 w.Source.TrySetException(e);
                 continue;
             }
@@ -56,11 +58,15 @@ public sealed class GameTasks
             if (ready)
             {
                 w.Done = true;
+                done++;
                 w.Source.TrySetResult();
             }
         }
 
-        waiters.RemoveAll(static w => w.Done);
+        if (done > 0)
+        {
+            waiters.RemoveAll(static w => w.Done);
+        }
     }
 
     private Task Add(WaitKind kind, double at, Func<bool>? condition)

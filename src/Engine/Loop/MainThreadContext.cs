@@ -10,6 +10,9 @@ public sealed class MainThreadContext : SynchronizationContext
     private List<(SendOrPostCallback Callback, object? State)> queue = new();
     private List<(SendOrPostCallback Callback, object? State)> running = new();
 
+    // Posts waiting, read without the lock so a frame with nothing queued takes none.
+    private volatile int queued;
+
     internal Action<Exception>? OnError { get; set; }
 
     public int Pending
@@ -28,6 +31,7 @@ public sealed class MainThreadContext : SynchronizationContext
         lock (gate)
         {
             queue.Add((d, state));
+            queued = queue.Count;
         }
     }
 
@@ -38,9 +42,16 @@ public sealed class MainThreadContext : SynchronizationContext
     /// <summary>Runs what was queued before this call; work queued meanwhile waits for the next pump.</summary>
     public void Pump()
     {
+        // A post racing this check is run by the next pump, as one made during the pump is.
+        if (queued == 0)
+        {
+            return;
+        }
+
         lock (gate)
         {
             (queue, running) = (running, queue);
+            queued = 0;
         }
 
         for (var i = 0; i < running.Count; i++)

@@ -13,7 +13,9 @@ public sealed class NavAgent : Behaviour
 {
     private const float CornerReach = 1e-3f;
 
-    private readonly List<Vector3> corners = new();
+    // Run-time state with room for a long path, so paths planned mid-play grow no list.
+    [NonSerialized]
+    private readonly List<Vector3> corners = new(32);
     private NavSurface? surface;
     private int next;
     private float speed;

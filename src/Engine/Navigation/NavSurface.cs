@@ -98,6 +98,9 @@ public sealed class NavSurface : Behaviour
             Depth = depth;
             walkable = new bool[width * depth];
             finder = new GridPathFinder(width, depth, walkable);
+
+            // A cell path never holds more than every cell, so path queries mid-play grow no list.
+            cellPath.Capacity = Math.Max(cellPath.Capacity, width * depth);
         }
 
         var radius = Positive(AgentRadius);
@@ -127,6 +130,13 @@ public sealed class NavSurface : Behaviour
         var colliders = World.Get<PhysicsWorld>().ColliderList;
         var low = FloorHeight + Positive(StepHeight);
         var high = MathF.Max(low, FloorHeight + Positive(AgentHeight) - radius);
+        var top = FloorHeight + Positive(AgentHeight);
+
+        // The grid follows from the floor and the blocking shapes alone: the same ones again
+        // (the same arena loaded again) give the grid already marked.
+        var shapes = new List<WorldShape>();
+        var key = new List<int> { Width, Depth };
+        AddKey(key, origin.X, origin.Y, cell, radius, low, high, top);
         for (var i = 0; i < colliders.Count; i++)
         {
             var c = colliders[i];
@@ -136,10 +146,26 @@ public sealed class NavSurface : Behaviour
             }
 
             ref readonly var shape = ref c.GetShape();
-            if (shape.Max.Y <= low || shape.Min.Y >= FloorHeight + Positive(AgentHeight))
+            if (shape.Max.Y <= low || shape.Min.Y >= top)
             {
                 continue;
             }
+
+            shapes.Add(shape);
+            key.Add((int)shape.Kind);
+            AddKey(key, shape.Center, shape.P0, shape.P1, shape.AxisX, shape.AxisY, shape.AxisZ, shape.HalfExtents, shape.Min, shape.Max);
+            AddKey(key, shape.Radius, shape.CoreRadius);
+        }
+
+        var keyBits = key.ToArray();
+        if (NavGridCache.TryCopy(keyBits, walkable))
+        {
+            return;
+        }
+
+        for (var i = 0; i < shapes.Count; i++)
+        {
+            var shape = shapes[i];
 
             CellOf(shape.Min.X - radius, shape.Min.Z - radius, out var x0, out var z0);
             CellOf(shape.Max.X + radius, shape.Max.Z + radius, out var x1, out var z1);
@@ -162,6 +188,24 @@ public sealed class NavSurface : Behaviour
                     }
                 }
             }
+        }
+
+        NavGridCache.Keep(keyBits, walkable);
+    }
+
+    private static void AddKey(List<int> key, params ReadOnlySpan<float> values)
+    {
+        foreach (var v in values)
+        {
+            key.Add(BitConverter.SingleToInt32Bits(v));
+        }
+    }
+
+    private static void AddKey(List<int> key, params ReadOnlySpan<Vector3> values)
+    {
+        foreach (var v in values)
+        {
+            AddKey(key, v.X, v.Y, v.Z);
         }
     }
 

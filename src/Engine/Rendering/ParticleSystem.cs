@@ -91,6 +91,7 @@ public sealed class ParticleSystem : Behaviour
     {
         bursts.Sort(static (a, b) => a.Time.CompareTo(b.Time));
         IsPlaying = true;
+        FrameHooksPaused = false;
         cycleTime = 0f;
         emitAccumulator = 0f;
         nextBurst = 0;
@@ -111,6 +112,7 @@ public sealed class ParticleSystem : Behaviour
     /// <summary>Emits <paramref name="amount"/> particles now, playing or not.</summary>
     public void Emit(int amount)
     {
+        FrameHooksPaused = false;
         var origin = Transform.Position;
         var rotation = Transform.Rotation;
         for (var i = 0; i < amount; i++)
@@ -162,14 +164,18 @@ public sealed class ParticleSystem : Behaviour
             return;
         }
 
-        var origin = Transform.Position;
-        var rotation = Transform.Rotation;
+        // Where the system stands is looked up only in a frame that spawns: most frames of a
+        // stream spawn nothing.
+        var placed = false;
+        var origin = Vector3.Zero;
+        var rotation = Quaternion.Identity;
         var previous = cycleTime;
         cycleTime += dt;
         while (nextBurst < bursts.Count && bursts[nextBurst].Time <= cycleTime)
         {
             for (var k = 0; k < bursts[nextBurst].Count; k++)
             {
+                Place(ref placed, ref origin, ref rotation);
                 Spawn(origin, rotation);
             }
 
@@ -182,6 +188,7 @@ public sealed class ParticleSystem : Behaviour
         while (emitAccumulator >= 1f)
         {
             emitAccumulator -= 1f;
+            Place(ref placed, ref origin, ref rotation);
             Spawn(origin, rotation);
         }
 
@@ -213,7 +220,24 @@ public sealed class ParticleSystem : Behaviour
 
     protected override void Update()
     {
+        // Most systems of a scene wait idle for their next play or emission, which wakes them.
+        if (count == 0 && !IsPlaying)
+        {
+            FrameHooksPaused = true;
+            return;
+        }
+
         Simulate(Engine.Time.DeltaTime);
+    }
+
+    private void Place(ref bool placed, ref Vector3 origin, ref Quaternion rotation)
+    {
+        if (!placed)
+        {
+            origin = Transform.Position;
+            rotation = Transform.Rotation;
+            placed = true;
+        }
     }
 
     private void Spawn(Vector3 origin, Quaternion rotation)

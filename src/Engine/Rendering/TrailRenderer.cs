@@ -11,6 +11,10 @@ public sealed class TrailRenderer : Behaviour
     private int first;
     private int count;
 
+    // The transform's version when its place was last looked at: unmoved, it adds no point.
+    [NonSerialized]
+    private int seenVersion;
+
     /// <summary>Seconds a point lives.</summary>
     public float Time { get; set; } = 0.4f;
 
@@ -61,6 +65,13 @@ public sealed class TrailRenderer : Behaviour
             return;
         }
 
+        var version = Transform.Version;
+        if (count > 0 && version == seenVersion)
+        {
+            return;
+        }
+
+        seenVersion = version;
         var position = Transform.Position;
         if (count > 0)
         {

@@ -211,6 +211,7 @@ public readonly struct Sequence
         }
 
         child.Parent = s;
+        s.Runner.NoteLeaving();
         child.Playing = false;
         return child;
     }

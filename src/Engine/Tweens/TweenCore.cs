@@ -21,7 +21,6 @@ internal sealed class TweenCore
     // Configuration.
     public TweenProperty Property;
     public TweenValueKind ValueKind;
-    public object? Target;
     public object? Getter;
     public object? Setter;
     public object? Id;
@@ -82,15 +81,40 @@ internal sealed class TweenCore
     // Set while a sequence winds its children back without callbacks, so nested ones stay quiet too.
     public bool Muted;
 
+    private object? target;
+
+    // The target as the kinds that can go away, sorted once when it is set rather than every frame.
+    private Component? targetComponent;
+    private GameObject? targetObject;
+
+    // A world position is set through the parent's inverse, kept while the parent stays put.
+    private Transform? inverseOf;
+    private int inverseVersion;
+    private Matrix4x4 inverse;
+
     public TweenCore(TweenRunner runner)
     {
         Runner = runner;
+    }
+
+    public object? Target
+    {
+        get => target;
+        set
+        {
+            target = value;
+            targetComponent = value as Component;
+            targetObject = value as GameObject;
+        }
     }
 
     /// <summary>Seconds from start to end, delay and every loop included; infinite when looping forever.</summary>
     public double Span => Loops < 0 ? double.PositiveInfinity : Delay + Duration * Loops;
 
     public bool IsSequence => Property == TweenProperty.Sequence;
+
+    /// <summary>Playing, announced and not yet past its delay: a frame then only moves its clock.</summary>
+    public bool Waiting => !Started && PlayAnnounced && Playing;
 
     /// <summary>A frame of play at the top level.</summary>
     public void Advance(float deltaTime)
@@ -200,7 +224,11 @@ internal sealed class TweenCore
             return;
         }
 
-        Fire(OnUpdate, "update");
+        if (OnUpdate != null)
+        {
+            Fire(OnUpdate, "update");
+        }
+
         var done = finished ? Math.Max(Loops, 1) : loop;
         while (CompletedLoops < done && !Killed)
         {
@@ -280,6 +308,7 @@ internal sealed class TweenCore
 
         Killed = true;
         Playing = false;
+        Runner.NoteLeaving();
 
         // Going is never muted: a quiet rewind that finds the target gone still reports it.
         Muted = false;
@@ -302,6 +331,7 @@ internal sealed class TweenCore
         Property = TweenProperty.Custom;
         ValueKind = TweenValueKind.Float;
         Target = Getter = Setter = Id = null;
+        inverseOf = null;
         Delay = Duration = 0;
         Loops = 1;
         LoopMode = LoopMode.Restart;
@@ -330,13 +360,7 @@ internal sealed class TweenCore
         Muted = false;
     }
 
-    public bool TargetIsGone() => Target switch
-    {
-        null => false,
-        Component c => !c.IsAlive,
-        GameObject g => g.IsDestroyed,
-        _ => false,
-    };
+    public bool TargetIsGone() => targetComponent != null ? !targetComponent.IsAlive : targetObject != null && targetObject.IsDestroyed;
 
     private void Fire(Action? callback, string what)
     {
@@ -355,8 +379,14 @@ internal sealed class TweenCore
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private float Eased(float f)
     {
+        if (Ease == Ease.Linear && Curve == null && CustomEase == null)
+        {
+            return f;
+        }
+
         if (CustomEase != null)
         {
             return CustomEase(f);
@@ -499,13 +529,13 @@ internal sealed class TweenCore
             case TweenProperty.Sequence:
                 break;
             case TweenProperty.Position:
-                Transform.Position = Masked(Transform.Position, Lerp3(e, steps));
+                SetPosition(AxisMask == 7 ? Lerp3(e, steps) : Masked(Transform.Position, Lerp3(e, steps)));
                 break;
             case TweenProperty.LocalPosition:
-                Transform.LocalPosition = Masked(Transform.LocalPosition, Lerp3(e, steps));
+                Transform.LocalPosition = AxisMask == 7 ? Lerp3(e, steps) : Masked(Transform.LocalPosition, Lerp3(e, steps));
                 break;
             case TweenProperty.Scale:
-                Transform.LocalScale = Masked(Transform.LocalScale, Lerp3(e, steps));
+                Transform.LocalScale = AxisMask == 7 ? Lerp3(e, steps) : Masked(Transform.LocalScale, Lerp3(e, steps));
                 break;
             case TweenProperty.Rotation:
                 Transform.Rotation = RotationAt(e, steps);
@@ -516,17 +546,19 @@ internal sealed class TweenCore
             case TweenProperty.Jump:
             {
                 var position = Lerp3(e, steps);
-                var hop = f >= 1f ? 0f : f * Math.Max(1, Count) % 1f;
+                // The fraction of the current hop; for these non-negative values the same as "% 1f", without the call.
+                var hops = f * Math.Max(1, Count);
+                var hop = f >= 1f ? 0f : hops - MathF.Truncate(hops);
                 position.Y += Power * 4f * hop * (1f - hop);
-                Transform.Position = position;
+                SetPosition(position);
                 break;
             }
 
             case TweenProperty.Path:
-                Transform.Position = PathAt(e);
+                SetPosition(PathAt(e));
                 break;
             case TweenProperty.PunchPosition:
-                Transform.Position = V3(From) + V3(Input) * Punch(e);
+                SetPosition(V3(From) + V3(Input) * Punch(e));
                 break;
             case TweenProperty.PunchScale:
                 Transform.LocalScale = V3(From) + V3(Input) * Punch(e);
@@ -535,7 +567,7 @@ internal sealed class TweenCore
                 Transform.LocalRotation = Quaternion.Concatenate(MathUtil.FromEulerDegrees(V3(Input) * Punch(e)), RotationFrom);
                 break;
             case TweenProperty.ShakePosition:
-                Transform.Position = V3(From) + Shake(e);
+                SetPosition(V3(From) + Shake(e));
                 break;
             case TweenProperty.ShakeScale:
                 Transform.LocalScale = V3(From) + Shake(e);
@@ -566,6 +598,29 @@ internal sealed class TweenCore
                 break;
             }
         }
+    }
+
+    /// <summary>The same as setting <see cref="Transform.Position"/>, without inverting an unmoved parent's matrix every frame.</summary>
+    private void SetPosition(Vector3 position)
+    {
+        var transform = Transform;
+        var parent = transform.Parent;
+        if (parent == null)
+        {
+            transform.LocalPosition = position;
+            return;
+        }
+
+        // Read first: the parent's version moves on with any later change to it or above it.
+        var version = parent.Version;
+        if (!ReferenceEquals(parent, inverseOf) || version != inverseVersion)
+        {
+            Matrix4x4.Invert(parent.LocalToWorldMatrix, out inverse);
+            inverseOf = parent;
+            inverseVersion = version;
+        }
+
+        transform.LocalPosition = Vector3.Transform(position, inverse);
     }
 
     private void ApplyCustom(float e, int steps)

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Clankyard.Engine.Loop;
 using Clankyard.Engine.Platform;
 
@@ -14,6 +15,9 @@ public sealed class TweenRunner : IWorldFacility, IDisposable
     private readonly List<TweenCore> ended = new(64);
     private readonly Action tick;
     private World? world;
+
+    // Set when a tween ended or a sequence took one over, so the frame's pass has list to tidy.
+    private bool leaving;
 
     public TweenRunner()
     {
@@ -109,6 +113,9 @@ public sealed class TweenRunner : IWorldFacility, IDisposable
         }
     }
 
+    /// <summary>A tween left the top level (killed, or taken into a sequence); the list is tidied after the frame's pass.</summary>
+    internal void NoteLeaving() => leaving = true;
+
     internal TweenCore Rent(TweenProperty property, float duration)
     {
         var core = pool.Count > 0 ? pool.Pop() : new TweenCore(this);
@@ -151,17 +158,45 @@ public sealed class TweenRunner : IWorldFacility, IDisposable
         var time = world!.Time;
         var scaled = time.FrameDeltaTime;
         var unscaled = time.UnscaledDeltaTime;
-        var count = active.Count;
-        for (var i = 0; i < count; i++)
+
+        // Tweens made during the pass are added past this span and first move next frame.
+        var list = CollectionsMarshal.AsSpan(active);
+        for (var i = 0; i < list.Length; i++)
         {
-            var c = active[i];
-            if (c.Parent == null && !c.Killed)
+            var c = list[i];
+            if (c == null)
             {
-                c.Advance(c.Unscaled ? unscaled : scaled);
+                // The runner was disposed by a callback during the pass.
+                return;
             }
+
+            if (c.Parent != null || c.Killed)
+            {
+                continue;
+            }
+
+            var delta = c.Unscaled ? unscaled : scaled;
+            if (c.Waiting && delta >= 0)
+            {
+                // Still inside its delay: only the clock moves, as a full frame of play would leave it.
+                var elapsed = c.Elapsed + delta;
+                if (elapsed + TweenCore.Epsilon < c.Delay && !c.TargetIsGone())
+                {
+                    c.Elapsed = elapsed;
+                    continue;
+                }
+            }
+
+            c.Advance(delta);
+        }
+
+        if (!leaving)
+        {
+            return;
         }
 
         // Drops ended tweens and those a sequence took over; tweens made during the pass move from the next frame.
+        leaving = false;
         var write = 0;
         for (var read = 0; read < active.Count; read++)
         {

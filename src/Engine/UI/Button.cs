@@ -13,6 +13,8 @@ public sealed class Button : Behaviour, IPointerDownHandler, IPointerUpHandler, 
     private bool pressed;
     [NonSerialized]
     private float scaleVelocity;
+    [NonSerialized]
+    private RectTransform? ownRect;
 
     public bool Interactable { get; set; } = true;
 
@@ -101,8 +103,19 @@ public sealed class Button : Behaviour, IPointerDownHandler, IPointerUpHandler, 
 
     protected override void Update()
     {
-        var rect = GetComponent<RectTransform>();
-        if (rect == null)
+        if (ownRect == null || ownRect.IsDestroyed)
+        {
+            ownRect = GetComponent<RectTransform>();
+            if (ownRect == null)
+            {
+                return;
+            }
+        }
+
+        var rect = ownRect;
+
+        // At rest and not held: the spring below would leave everything as it is.
+        if (!pressed && scaleVelocity == 0f && rect.VisualScale == 1f)
         {
             return;
         }

@@ -13,6 +13,11 @@ public sealed class Canvas : Behaviour
 {
     public static readonly Vector2 DefaultReferenceResolution = new(1080f, 1920f);
 
+    private float scaleFactor = 1f;
+    private Vector2 size = DefaultReferenceResolution;
+    [NonSerialized]
+    private UISystem? ui;
+
     public Vector2 ReferenceResolution { get; set; } = DefaultReferenceResolution;
 
     public float MatchWidthOrHeight { get; set; }
@@ -21,10 +26,33 @@ public sealed class Canvas : Behaviour
     public int SortOrder { get; set; }
 
     /// <summary>Screen pixels per canvas unit, as of the last layout.</summary>
-    public float ScaleFactor { get; internal set; } = 1f;
+    public float ScaleFactor
+    {
+        get
+        {
+            Settle();
+            return scaleFactor;
+        }
+
+        internal set => scaleFactor = value;
+    }
 
     /// <summary>Size of the canvas in canvas units, as of the last layout.</summary>
-    public Vector2 Size { get; internal set; } = DefaultReferenceResolution;
+    public Vector2 Size
+    {
+        get
+        {
+            Settle();
+            return size;
+        }
+
+        internal set => size = value;
+    }
+
+    // The layout pass reads the values it has just set.
+    internal Vector2 RawSize => size;
+
+    internal float RawScaleFactor => scaleFactor;
 
     private RectTransform? rectTransform;
 
@@ -44,6 +72,14 @@ public sealed class Canvas : Behaviour
         return canvas;
     }
 
+    private void Settle()
+    {
+        if (ui is { LayoutDue: true })
+        {
+            ui.Layout();
+        }
+    }
+
     internal void UpdateScale(ScreenState screen)
     {
         var reference = ReferenceResolution;
@@ -56,7 +92,11 @@ public sealed class Canvas : Behaviour
 
     protected override void Awake() => _ = RectTransform;
 
-    protected override void OnEnable() => World.Get<UISystem>().Add(this);
+    protected override void OnEnable()
+    {
+        ui = World.Get<UISystem>();
+        ui.Add(this);
+    }
 
     protected override void OnDisable() => World.Get<UISystem>().Remove(this);
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Clankyard.Engine.Core;
 using Clankyard.Engine.Rendering;
 
@@ -17,16 +18,33 @@ public sealed class RectTransform : Component
     private Vector2 pivot = new(0.5f, 0.5f);
     private Vector2 sizeDelta = new(100f, 100f);
     private Vector2 anchoredPosition;
+    private Rect rect;
+    private Rect worldRect;
+    private Vector2 origin;
+    private Vector2 worldScale = Vector2.One;
+    private Canvas? canvas;
+    [NonSerialized]
+    private UISystem? ui;
 
     public Vector2 AnchorMin
     {
-        get => anchorMin;
+        get
+        {
+            SettleIfPlaced();
+            return anchorMin;
+        }
+
         set => anchorMin = value;
     }
 
     public Vector2 AnchorMax
     {
-        get => anchorMax;
+        get
+        {
+            SettleIfPlaced();
+            return anchorMax;
+        }
+
         set => anchorMax = value;
     }
 
@@ -39,37 +57,102 @@ public sealed class RectTransform : Component
     /// <summary>Size minus the span between the anchors; with equal anchors, simply the size.</summary>
     public Vector2 SizeDelta
     {
-        get => sizeDelta;
+        get
+        {
+            SettleIfPlaced();
+            return sizeDelta;
+        }
+
         set => sizeDelta = value;
     }
 
     /// <summary>Pivot position relative to the anchors' reference point.</summary>
     public Vector2 AnchoredPosition
     {
-        get => anchoredPosition;
+        get
+        {
+            SettleIfPlaced();
+            return anchoredPosition;
+        }
+
         set => anchoredPosition = value;
     }
 
     /// <summary>The rect in its own space, relative to the pivot (as of the last layout).</summary>
-    public Rect Rect { get; internal set; }
+    public Rect Rect
+    {
+        get
+        {
+            Settle();
+            return rect;
+        }
+
+        internal set => rect = value;
+    }
 
     /// <summary>The rect in canvas space, scale included (as of the last layout).</summary>
-    public Rect WorldRect { get; internal set; }
+    public Rect WorldRect
+    {
+        get
+        {
+            Settle();
+            return worldRect;
+        }
+
+        internal set => worldRect = value;
+    }
 
     public float Width => Rect.Width;
     public float Height => Rect.Height;
 
     /// <summary>Canvas point of the local origin (the pivot) and the accumulated scale.</summary>
-    internal Vector2 Origin { get; set; }
-    internal Vector2 WorldScale { get; set; } = Vector2.One;
+    internal Vector2 Origin
+    {
+        get
+        {
+            Settle();
+            return origin;
+        }
+
+        set => origin = value;
+    }
+
+    internal Vector2 WorldScale
+    {
+        get
+        {
+            Settle();
+            return worldScale;
+        }
+
+        set => worldScale = value;
+    }
 
     /// <summary>Drawing-only scale about the rect's centre (button squash); hit-testing ignores it.</summary>
     public float VisualScale { get; set; } = 1f;
 
     /// <summary>The canvas this element was last laid out under.</summary>
-    public Canvas? Canvas { get; internal set; }
+    public Canvas? Canvas
+    {
+        get
+        {
+            Settle();
+            return canvas;
+        }
+
+        internal set => canvas = value;
+    }
 
     internal int LayoutPass { get; set; } = -1;
+
+    /// <summary>Set once a scroll view takes this element as its content.</summary>
+    internal bool ScrollContent { get; set; }
+
+    // The layout pass reads what it has just set without asking for a layout.
+    internal Rect RawRect => rect;
+    internal Rect RawWorldRect => worldRect;
+    internal Vector2 RawOrigin => origin;
+    internal Vector2 RawWorldScale => worldScale;
 
     public RectTransform? ParentRect
     {
@@ -89,7 +172,7 @@ public sealed class RectTransform : Component
             var scale = ParentRect?.WorldScale ?? Vector2.One;
             var delta = value - Origin;
             anchoredPosition += new Vector2(scale.X == 0 ? 0 : delta.X / scale.X, scale.Y == 0 ? 0 : delta.Y / scale.Y);
-            Origin = value;
+            origin = value;
         }
     }
 
@@ -157,19 +240,54 @@ public sealed class RectTransform : Component
         var pivotInParent = aMin + (aMax - aMin) * pivot + anchoredPosition;
         var local = Transform.LocalScale;
         var scale = parentScale * new Vector2(local.X, local.Y);
-        Rect = new Rect(-pivot.X * size.X, -pivot.Y * size.Y, size.X, size.Y);
-        Origin = parentOrigin + parentScale * pivotInParent;
-        WorldScale = scale;
-        WorldRect = MapRect(Rect, Origin, scale);
+        rect = new Rect(-pivot.X * size.X, -pivot.Y * size.Y, size.X, size.Y);
+        origin = parentOrigin + parentScale * pivotInParent;
+        worldScale = scale;
+        worldRect = MapRect(rect, origin, scale);
     }
 
     /// <summary>Lays out a canvas root: a rect of the canvas size with the origin at its centre.</summary>
     internal void ResolveRoot(Vector2 canvasSize)
     {
-        Rect = new Rect(-canvasSize.X * 0.5f, -canvasSize.Y * 0.5f, canvasSize.X, canvasSize.Y);
-        Origin = canvasSize * 0.5f;
-        WorldScale = Vector2.One;
-        WorldRect = new Rect(0, 0, canvasSize.X, canvasSize.Y);
+        rect = new Rect(-canvasSize.X * 0.5f, -canvasSize.Y * 0.5f, canvasSize.X, canvasSize.Y);
+        origin = canvasSize * 0.5f;
+        worldScale = Vector2.One;
+        worldRect = new Rect(0, 0, canvasSize.X, canvasSize.Y);
+    }
+
+    /// <summary>
+    /// Runs the frame's layout if it was put off (no press needed it), so a laid-out value read
+    /// now is the one for the tree as it stands.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private void Settle()
+    {
+        var system = ui ?? FindSystem();
+        if (system is { LayoutDue: true })
+        {
+            system.Layout();
+        }
+    }
+
+    // Anchors, size and position are the layout's own output only where a group places this
+    // element or fits it to its children, or a scroll view keeps it in bounds.
+    private void SettleIfPlaced()
+    {
+        var system = ui ?? FindSystem();
+        if (system is { LayoutDue: true } && (ScrollContent || GameObject.MayHaveLayoutGroup || (Transform.Parent is { } parent && parent.GameObject.MayHaveLayoutGroup)))
+        {
+            system.Layout();
+        }
+    }
+
+    private UISystem? FindSystem()
+    {
+        if (IsAlive && World.TryGet<UISystem>(out var system))
+        {
+            ui = system;
+        }
+
+        return ui;
     }
 
     internal static Rect MapRect(Rect local, Vector2 origin, Vector2 scale)

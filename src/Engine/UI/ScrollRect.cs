@@ -14,11 +14,26 @@ public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEn
     private Vector2 dragStartCanvas;
     [NonSerialized]
     private Vector2 contentStart;
+    private RectTransform? content;
     private Vector2? pendingNormalized;
+    private Vector2 velocity;
     [NonSerialized]
     private bool dragging;
 
-    public RectTransform? Content { get; set; }
+    public RectTransform? Content
+    {
+        get => content;
+        set
+        {
+            content = value;
+            if (value != null)
+            {
+                // Its anchored position is now the layout's to keep in bounds.
+                value.ScrollContent = true;
+            }
+        }
+    }
+
     public RectTransform? Viewport { get; set; }
     public bool Horizontal { get; set; }
     public bool Vertical { get; set; } = true;
@@ -28,7 +43,21 @@ public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEn
     public float DecelerationRate { get; set; } = 0.135f;
 
     /// <summary>Glide speed in canvas units per second.</summary>
-    public Vector2 Velocity { get; set; }
+    public Vector2 Velocity
+    {
+        get
+        {
+            // The layout only ever stops a glide, so a still view needs no layout to be read.
+            if (velocity != Vector2.Zero)
+            {
+                UISystem.Settle(this);
+            }
+
+            return velocity;
+        }
+
+        set => velocity = value;
+    }
 
     public bool IsDragging => dragging;
 

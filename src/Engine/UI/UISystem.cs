@@ -10,7 +10,9 @@ namespace Clankyard.Engine.UI;
 /// Lays out every canvas, hit-tests the pointer against it in drawing order and sends the
 /// pointer events; then, when the frame will be drawn, lays out again after the game's updates
 /// to build the draw list. Headless, the early layout is the frame's only one: nothing reads the
-/// late one before the next frame's early layout redoes it.
+/// late one before the next frame's early layout redoes it. With no press to hit-test, the early
+/// layout is put off until something reads a laid-out value (a rect, a canvas scale, the draw
+/// list, a raycast), which then sees the tree as it stands, and skipped when nothing does.
 /// </summary>
 public sealed class UISystem : IWorldFacility
 {
@@ -25,6 +27,8 @@ public sealed class UISystem : IWorldFacility
     private Component? clickHandler;
     private Component? dragHandler;
     private bool pressing;
+    private bool layoutDue;
+    private PointerState? pointerState;
 
     /// <summary>Glyph metrics for text layout; the window's backend puts in the real font's.</summary>
     public ITextMeasurer TextMeasurer { get; set; } = ApproximateTextMeasurer.Instance;
@@ -35,14 +39,24 @@ public sealed class UISystem : IWorldFacility
     public IReadOnlyList<Canvas> Canvases => canvases;
 
     /// <summary>What to draw, back to front, as of the last layout.</summary>
-    public IReadOnlyList<UIDrawItem> DrawList => draws;
+    public IReadOnlyList<UIDrawItem> DrawList
+    {
+        get
+        {
+            Settle();
+            return draws;
+        }
+    }
 
     public PointerEventData Pointer => eventData;
+
+    /// <summary>True while this frame's early layout is put off and has not run yet.</summary>
+    internal bool LayoutDue => layoutDue;
 
     public void Attach(World owner)
     {
         world = owner;
-        owner.Get<PointerState>();
+        pointerState = owner.Get<PointerState>();
         owner.Loop.AddSystem(FramePhase.EarlyUpdate, 100, EarlyTick);
         owner.Loop.AddSystem(FramePhase.LateUpdate, 1000, LateLayout);
     }
@@ -50,6 +64,7 @@ public sealed class UISystem : IWorldFacility
     /// <summary>Lays out every canvas now and rebuilds the hit and draw lists.</summary>
     public void Layout()
     {
+        layoutDue = false;
         pass++;
         hits.Clear();
         draws.Clear();
@@ -65,7 +80,7 @@ public sealed class UISystem : IWorldFacility
 
             canvas.UpdateScale(screen);
             var root = canvas.RectTransform;
-            root.ResolveRoot(canvas.Size);
+            root.ResolveRoot(canvas.RawSize);
             LayoutNode(root, canvas);
             var context = new VisitContext(1f, true, false, default, false, default, false, 1f, Vector2.Zero);
             Emit(root, canvas, context);
@@ -75,6 +90,7 @@ public sealed class UISystem : IWorldFacility
     /// <summary>The topmost graphic under a screen point that takes the pointer, or null.</summary>
     public Graphic? Raycast(Vector2 screenPoint)
     {
+        Settle();
         for (var i = hits.Count - 1; i >= 0; i--)
         {
             var hit = hits[i];
@@ -91,6 +107,7 @@ public sealed class UISystem : IWorldFacility
     public void RaycastAll(Vector2 screenPoint, List<Graphic> results)
     {
         results.Clear();
+        Settle();
         for (var i = hits.Count - 1; i >= 0; i--)
         {
             if (IsHit(hits[i], screenPoint))
@@ -162,8 +179,32 @@ public sealed class UISystem : IWorldFacility
             return;
         }
 
+        // Without a new press or one going on there is nothing to hit-test or send.
+        if (!pressing && !pointerState!.Down)
+        {
+            layoutDue = true;
+            return;
+        }
+
         Layout();
         ProcessPointer();
+    }
+
+    private void Settle()
+    {
+        if (layoutDue)
+        {
+            Layout();
+        }
+    }
+
+    /// <summary>Runs the frame's put-off layout, if any, of the world the component is in.</summary>
+    internal static void Settle(Component component)
+    {
+        if (component.IsAlive && component.World.TryGet<UISystem>(out var system) && system!.layoutDue)
+        {
+            system.Layout();
+        }
     }
 
     private void LayoutNode(RectTransform node, Canvas canvas)
@@ -180,7 +221,7 @@ public sealed class UISystem : IWorldFacility
                 var parent = node.ParentRect;
                 if (parent != null)
                 {
-                    node.Resolve(parent.Rect, parent.Origin, parent.WorldScale);
+                    node.Resolve(parent.RawRect, parent.RawOrigin, parent.RawWorldScale);
                 }
 
                 group.Arrange(node);
@@ -202,7 +243,7 @@ public sealed class UISystem : IWorldFacility
                 continue;
             }
 
-            rect.Resolve(node.Rect, node.Origin, node.WorldScale);
+            rect.Resolve(node.RawRect, node.RawOrigin, node.RawWorldScale);
             LayoutNode(rect, canvas);
         }
 
@@ -213,7 +254,7 @@ public sealed class UISystem : IWorldFacility
             var parent = content.ParentRect;
             if (parent != null)
             {
-                content.Resolve(parent.Rect, parent.Origin, parent.WorldScale);
+                content.Resolve(parent.RawRect, parent.RawOrigin, parent.RawWorldScale);
                 LayoutNode(content, canvas);
             }
         }
@@ -261,13 +302,13 @@ public sealed class UISystem : IWorldFacility
         if (node.VisualScale != 1f)
         {
             // Press squash: scale the subtree's drawing about this rect's centre.
-            var c = node.WorldRect.Center;
+            var c = node.RawWorldRect.Center;
             var v = node.VisualScale;
             context.DrawOffset = (c - c * v) * context.DrawScale + context.DrawOffset;
             context.DrawScale *= v;
         }
 
-        var drawRect = MapDraw(node.WorldRect, context);
+        var drawRect = MapDraw(node.RawWorldRect, context);
         if (graphic != null)
         {
             if (graphic.RaycastTarget && context.Blocks)
@@ -278,13 +319,13 @@ public sealed class UISystem : IWorldFacility
             if (mask == null || mask.ShowMaskGraphic)
             {
                 var hole = graphic is CutoutOverlay overlay ? MapDraw(overlay.Hole, context) : default;
-                draws.Add(new UIDrawItem(graphic, drawRect, context.DrawScale, context.Alpha, context.Grey, context.DrawClip, context.DrawClipped, canvas.ScaleFactor, hole));
+                draws.Add(new UIDrawItem(graphic, drawRect, context.DrawScale, context.Alpha, context.Grey, context.DrawClip, context.DrawClipped, canvas.RawScaleFactor, hole));
             }
         }
 
         if (mask != null)
         {
-            context.Clip = context.Clipped ? context.Clip.Intersect(node.WorldRect) : node.WorldRect;
+            context.Clip = context.Clipped ? context.Clip.Intersect(node.RawWorldRect) : node.RawWorldRect;
             context.Clipped = true;
             context.DrawClip = context.DrawClipped ? context.DrawClip.Intersect(drawRect) : drawRect;
             context.DrawClipped = true;

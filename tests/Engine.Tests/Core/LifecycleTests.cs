@@ -192,6 +192,47 @@ public class LifecycleTests : TestWorld
         Assert.Contains(World.Log.Entries, e => e.Level == Platform.LogLevel.Error && e.Message.Contains("boom"));
     }
 
+    private sealed class Sleeper : Behaviour
+    {
+        public string Id = "";
+
+        public bool Paused
+        {
+            set => FrameHooksPaused = value;
+        }
+
+        protected override void Update() => Calls.Add($"{Id}.Update");
+        protected override void LateUpdate() => Calls.Add($"{Id}.LateUpdate");
+    }
+
+    [Fact]
+    public void A_paused_behaviour_misses_its_frame_hooks_and_comes_back_in_its_old_turn()
+    {
+        var a = new GameObject("a").AddComponent<Sleeper>();
+        a.Id = "a";
+        var b = new GameObject("b").AddComponent<Sleeper>();
+        b.Id = "b";
+
+        // Paused before its first frame: it starts, but its hooks wait.
+        a.Paused = true;
+        Frames(1);
+        Assert.Equal(new[] { "b.Update", "b.LateUpdate" }, Calls);
+
+        // Resumed, it runs before the one enabled after it, as it did before the pause.
+        a.Paused = false;
+        Calls.Clear();
+        Frames(1);
+        Assert.Equal(new[] { "a.Update", "b.Update", "a.LateUpdate", "b.LateUpdate" }, Calls);
+
+        // A pause holds across a disable and enable.
+        a.Paused = true;
+        a.GameObject.SetActive(false);
+        a.GameObject.SetActive(true);
+        Calls.Clear();
+        Frames(1);
+        Assert.Equal(new[] { "b.Update", "b.LateUpdate" }, Calls);
+    }
+
     private sealed class Thrower : Behaviour
     {
         protected override void Update() => throw new InvalidOperationException("boom");
@@ -234,6 +275,27 @@ public class LifecycleTests : TestWorld
     }
 
     [Fact]
+    public void Cloning_copies_inherited_private_and_read_only_fields_values_as_they_are_and_references_into_the_copy()
+    {
+        var root = new GameObject("rack");
+        var peg = new GameObject("peg", root.Transform);
+        var outside = new GameObject("outside");
+        var holder = root.AddComponent<DerivedHolder>();
+        holder.Label = "rack";
+        holder.Mark = (3, new System.Numerics.Vector3(1, 2, 3));
+        holder.Slots[0] = peg;
+        holder.Slots[1] = outside;
+
+        var copied = GameObject.Instantiate(root).GetComponent<DerivedHolder>()!;
+
+        Assert.Equal("rack", copied.Label);
+        Assert.Equal((3, new System.Numerics.Vector3(1, 2, 3)), copied.Mark);
+        Assert.NotSame(holder.Slots, copied.Slots);
+        Assert.Same(copied.Transform.Find("peg")!.GameObject, copied.Slots[0]);
+        Assert.Same(outside, copied.Slots[1]);
+    }
+
+    [Fact]
     public void Cloning_keeps_a_disabled_component_disabled()
     {
         var root = new GameObject("turret");
@@ -248,9 +310,24 @@ public class LifecycleTests : TestWorld
         Assert.Equal(new[] { "original.Awake" }, Calls);
     }
 
-    private sealed class Holder : Behaviour
+    private class Holder : Behaviour
     {
         public Transform? Target;
         public List<int> Items = new();
+        private readonly GameObject?[] slots = new GameObject?[2];
+        private (int Count, System.Numerics.Vector3 At) mark;
+
+        public GameObject?[] Slots => slots;
+
+        public (int Count, System.Numerics.Vector3 At) Mark
+        {
+            get => mark;
+            set => mark = value;
+        }
+    }
+
+    private sealed class DerivedHolder : Holder
+    {
+        public string Label = "";
     }
 }

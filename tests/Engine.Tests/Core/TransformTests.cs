@@ -86,6 +86,33 @@ public class TransformTests : TestWorld
     }
 
     [Fact]
+    public void A_world_rotation_read_once_follows_every_later_turn_above_it_and_a_new_parent()
+    {
+        var root = new GameObject("root").Transform;
+        var mid = new GameObject("mid", root).Transform;
+        var leaf = new GameObject("leaf", mid).Transform;
+        var other = new GameObject("other").Transform;
+        leaf.LocalRotation = MathUtil.FromEulerDegrees(new Vector3(0, 10, 0));
+        AssertClose(new Vector3(0, 10, 0), leaf.EulerAngles, 0.01f);
+
+        // Turns nobody reads in between, then turns after a read, at each level above the leaf.
+        root.Rotation = MathUtil.FromEulerDegrees(new Vector3(0, 20, 0));
+        mid.LocalRotation = MathUtil.FromEulerDegrees(new Vector3(0, 30, 0));
+        AssertClose(new Vector3(0, 60, 0), leaf.EulerAngles, 0.01f);
+        root.Rotation = MathUtil.FromEulerDegrees(new Vector3(0, 40, 0));
+        AssertClose(new Vector3(0, 80, 0), leaf.EulerAngles, 0.01f);
+        mid.Rotation = MathUtil.FromEulerDegrees(new Vector3(0, 45, 0));
+        AssertClose(new Vector3(0, 55, 0), leaf.EulerAngles, 0.01f);
+
+        // Setting a world rotation under a turned parent lands there, and a new parent carries it.
+        leaf.Rotation = MathUtil.FromEulerDegrees(new Vector3(0, 90, 0));
+        AssertClose(new Vector3(0, 90, 0), leaf.EulerAngles, 0.01f);
+        other.Rotation = MathUtil.FromEulerDegrees(new Vector3(0, -30, 0));
+        mid.SetParent(other, worldPositionStays: false);
+        AssertClose(new Vector3(0, 20, 0), leaf.EulerAngles, 0.01f);
+    }
+
+    [Fact]
     public void Euler_angles_round_trip()
     {
         var t = new GameObject("t").Transform;

@@ -227,6 +227,27 @@ public class NavigationTests : TestWorld
     }
 
     [Fact]
+    public void A_grid_built_again_marks_the_same_cells_and_follows_an_obstacle_that_moved_or_grew()
+    {
+        var crate = Box("Crate", new Vector3(3, 1, 3), new Vector3(2, 2, 2));
+        surface.Build();
+        var walkable = surface.WalkableCellCount;
+        surface.Build();
+        Assert.Equal(walkable, surface.WalkableCellCount);
+        Assert.False(surface.IsWalkable(new Vector3(3, 0, 3)));
+
+        crate.Transform.Position = new Vector3(-3, 1, -3);
+        surface.Build();
+        Assert.True(surface.IsWalkable(new Vector3(3, 0, 3)));
+        Assert.False(surface.IsWalkable(new Vector3(-3, 0, -3)));
+        Assert.Equal(walkable, surface.WalkableCellCount);
+
+        crate.Transform.LocalScale = new Vector3(2, 1, 2);
+        surface.Build();
+        Assert.True(surface.WalkableCellCount < walkable);
+    }
+
+    [Fact]
     public void Sample_position_finds_the_nearest_walkable_point_within_reach()
     {
         Box("Crate", new Vector3(0, 1, 0), new Vector3(2, 2, 2));

@@ -31,6 +31,26 @@ public class EffectsTests : TestWorld
     }
 
     [Fact]
+    public void An_idle_system_wakes_for_an_emission_and_its_particles_live_out_their_lifetime()
+    {
+        var system = new GameObject("Puff").AddComponent<ParticleSystem>();
+        system.PlayOnAwake = false;
+        system.Stop();
+        system.StartLifetime = 0.5f;
+        system.StartSpeed = 1f;
+        Frames(10);
+
+        system.Emit(5);
+        var start = system.Particles[0].Position;
+        Frames(10);
+        Assert.Equal(5, system.ParticleCount);
+        Assert.NotEqual(start, system.Particles[0].Position);
+
+        Frames(30);
+        Assert.True(system.IsFinished);
+    }
+
+    [Fact]
     public void Copies_of_one_effect_scatter_their_own_way()
     {
         var prefab = new GameObject("Sparks");

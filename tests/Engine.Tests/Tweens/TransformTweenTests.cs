@@ -42,6 +42,32 @@ public class TransformTweenTests : TestWorld
     }
 
     [Fact]
+    public void A_world_move_under_parents_that_move_on_the_way_follows_the_world_line()
+    {
+        var top = new GameObject("top").Transform;
+        var arm = new GameObject("arm", top).Transform;
+        arm.LocalPosition = new Vector3(1, 2, 3);
+        robot.SetParent(arm, false);
+        var from = robot.Position;
+        var to = new Vector3(4, 1, -2);
+        var seen = new List<(float, Vector3)>();
+        robot.TweenPosition(to, 1f).WithEase(Ease.Linear).OnUpdate(() => seen.Add((World.Time.FrameCount / 60f, robot.Position)));
+
+        Frames(20);
+        arm.LocalRotation = Quaternion.CreateFromYawPitchRoll(0.7f, 0.2f, 0f);
+        arm.LocalScale = new Vector3(2, 1, 0.5f);
+        Frames(20);
+        top.Position = new Vector3(-3, 0, 5);
+        Frames(20);
+
+        Assert.Equal(60, seen.Count);
+        foreach (var (t, position) in seen)
+        {
+            Assert.True(Vector3.Distance(Vector3.Lerp(from, to, t), position) < 1e-4f, $"at {t}: {position}");
+        }
+    }
+
+    [Fact]
     public void Whole_spins_go_through_euler_angles()
     {
         var quarter = 0f;

@@ -249,6 +249,24 @@ public class TweenTests : TestWorld
     }
 
     [Fact]
+    public void A_tween_whose_target_goes_during_its_delay_never_starts()
+    {
+        var robot = new GameObject("robot");
+        var journal = new List<string>();
+        robot.Transform.TweenScale(0f, 0.5f).WithDelay(0.5f)
+            .OnStart(() => journal.Add("start"))
+            .OnKill(() => journal.Add($"kill {World.Time.FrameCount}"));
+        Frames(10);
+
+        GameObject.Destroy(robot);
+        Frames(30);
+
+        // Destroyed at the end of frame 11; the next frame of play finds it gone.
+        Assert.Equal(["kill 12"], journal);
+        Assert.Equal(0, World.Get<TweenRunner>().ActiveCount);
+    }
+
+    [Fact]
     public void Killing_with_complete_leaves_a_destroyed_target_alone()
     {
         var robot = new GameObject("robot");

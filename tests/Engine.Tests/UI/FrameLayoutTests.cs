@@ -30,6 +30,31 @@ public class FrameLayoutTests : UiTestBase
         Assert.Equal("Box", HitName(new Vector2(300, 100)));
     }
 
+    [Fact]
+    public void Without_a_press_every_laid_out_value_read_after_a_frame_is_current()
+    {
+        var box = Box("Box", new Vector2(100, 100), new Vector2(50, 50));
+        var column = RectTransform.Create("Column", Canvas.RectTransform).Place(new Vector2(0, 1), new Vector2(300, 100), Vector2.Zero, new Vector2(0, 1));
+        column.GameObject.AddComponent<VerticalLayoutGroup>().Spacing = 10;
+        var rows = new[] { RectTransform.Create("Row 0", column), RectTransform.Create("Row 1", column) };
+        rows[1].SizeDelta = new Vector2(100, 50);
+        Frames(1);
+
+        box.RectTransform.AnchoredPosition = new Vector2(300, 200);
+        rows[0].SizeDelta = new Vector2(100, 80);
+        SetScreen(540, 960);
+        Frames(1);
+
+        Assert.Equal(0.5f, Canvas.ScaleFactor, 4);
+        Assert.Equal(new Vector2(300, 200), box.RectTransform.WorldRect.Center);
+        Assert.Contains(Ui.DrawList, d => d.Graphic == box && d.Rect.Center == new Vector2(300, 200));
+        Assert.Same(box, Ui.Raycast(new Vector2(150, 100)));
+        Assert.Same(Canvas, box.RectTransform.Canvas);
+
+        // A group places its children: their anchored positions are its output, read laid out too.
+        Assert.Equal(-(80 + 10 + 50 * 0.5f), rows[1].AnchoredPosition.Y, 3);
+    }
+
     public sealed class Mover : Behaviour
     {
         public Vector2? MoveTo { get; set; }

@@ -216,5 +216,30 @@ public class ArenaTests : GameWorld
         }
     }
 
+    [Fact]
+    public void Health_bars_wait_while_nothing_is_drawn_and_face_the_camera_from_the_first_drawn_frame()
+    {
+        var all = Open("GameSceneDesert");
+        var live = false;
+        ArenaController.OnGameToggling += on => live = on;
+        for (var i = 0; i < 600 && !live; i++)
+        {
+            Frames(1);
+        }
+
+        Assert.True(live, "the battle never started");
+        var bar = all[3].indicator!.Transform;
+        var turned = bar.Rotation;
+        Frames(30);
+        Assert.Equal(turned, bar.Rotation);
+
+        World.Loop.Rendering = true;
+        Frames(1);
+        var camera = Engine.Rendering.Camera.Main!.Transform;
+        var look = Vector3.Normalize(bar.Position - camera.Position);
+        Assert.True(Vector3.Dot(bar.Forward, -look) > 0.999f, $"the bar faces {bar.Forward}, the camera looks along {look}");
+        Assert.True(MathF.Abs(Vector3.Dot(bar.Up, camera.Right)) < 1e-3f);
+    }
+
     private static Cannon CannonOf(Robot robot) => (Cannon)robot.parts[2];
 }

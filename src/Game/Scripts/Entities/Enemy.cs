@@ -40,18 +40,30 @@ public class Enemy : Robot
     private DelayedCall _inactivityRoutine;
     private DelayedCall _detectionStopRoutine;
     private DelayedCall _movementStartRoutine;
-    private Action? _checkProximity;
-    private Action? _checkInactivity;
-    private Action? _stopAfterDetecting;
-    private Action? _startMovement;
+    private readonly Action _checkProximity;
+    private readonly Action _checkInactivity;
+    private readonly Action _stopAfterDetecting;
+    private readonly Action _startMovement;
     private TweenHandle _targetSpriteTweener;
     private TweenHandle _targetFadeTweener;
     protected List<Robot> _enemiesList = new();
-    private Action<float>? _markAlpha;
-    private Action<int>? _onShot;
-    private Action<Robot, bool>? _onDetecting;
+    private readonly Action<float> _markAlpha;
+    private readonly Action<int> _onShot;
+    private readonly Action<Robot, bool> _onDetecting;
     private float _markOpacity;
     private bool _isWalking;
+
+    // Made once with the object, so the first use mid-fight allocates nothing.
+    public Enemy()
+    {
+        _checkProximity = CheckProximity;
+        _checkInactivity = CheckInactivity;
+        _stopAfterDetecting = StopAfterDetecting;
+        _startMovement = StartMovement;
+        _markAlpha = SetMarkAlpha;
+        _onShot = HandleShot;
+        _onDetecting = StopWhenDetecting;
+    }
 
     public bool isMarked => _markOpacity > 0.01f;
     public IReadOnlyList<Robot> enemiesList => _enemiesList;
@@ -71,8 +83,8 @@ public class Enemy : Robot
         Unsubscribe();
         if (_cannon != null)
         {
-            _cannon.OnShot += _onShot ??= HandleShot;
-            _cannon.OnEnemyDetecting += _onDetecting ??= StopWhenDetecting;
+            _cannon.OnShot += _onShot;
+            _cannon.OnEnemyDetecting += _onDetecting;
         }
 
         ArenaController.OnGameToggling += ToggleActivity;
@@ -200,7 +212,7 @@ public class Enemy : Robot
         StopRoutine(ref _detectionStopRoutine);
         StopRoutine(ref _proximityRoutine);
         StopRoutine(ref _inactivityRoutine);
-        _inactivityRoutine = CallAfter(_inactivityTimer, _checkInactivity ??= CheckInactivity);
+        _inactivityRoutine = CallAfter(_inactivityTimer, _checkInactivity);
     }
 
     /// <summary>A robot entered or left the cannon's range: stop to shoot soon if the magazine is full enough.</summary>
@@ -213,7 +225,7 @@ public class Enemy : Robot
         }
 
         StopRoutine(ref _detectionStopRoutine);
-        _detectionStopRoutine = CallAfter(GameRandom.Range(_delayToStopWhenDetecting[0], _delayToStopWhenDetecting[^1]), _stopAfterDetecting ??= StopAfterDetecting);
+        _detectionStopRoutine = CallAfter(GameRandom.Range(_delayToStopWhenDetecting[0], _delayToStopWhenDetecting[^1]), _stopAfterDetecting);
     }
 
     /// <summary>Each of its own shots keeps it standing a while longer.</summary>
@@ -225,7 +237,7 @@ public class Enemy : Robot
         }
 
         StopRoutine(ref _inactivityRoutine);
-        _inactivityRoutine = CallAfter(_inactivityTimer, _checkInactivity ??= CheckInactivity);
+        _inactivityRoutine = CallAfter(_inactivityTimer, _checkInactivity);
     }
 
     /// <summary>The tutorial's enemy: vulnerable, and it neither walks on its own nor reacts.</summary>
@@ -323,7 +335,7 @@ public class Enemy : Robot
             return;
         }
 
-        _proximityRoutine = CallAfter(_proximityDelay, _checkProximity ??= CheckProximity);
+        _proximityRoutine = CallAfter(_proximityDelay, _checkProximity);
     }
 
     // A point the agent cannot reach (inside an obstacle, say) ends its path short of it; standing
@@ -357,7 +369,7 @@ public class Enemy : Robot
     private void StartMovementAfterDelay()
     {
         CancelMovementStart();
-        _movementStartRoutine = CallAfter(GameRandom.Range(0f, _maxDelayBeforeStartingMovement), _startMovement ??= StartMovement);
+        _movementStartRoutine = CallAfter(GameRandom.Range(0f, _maxDelayBeforeStartingMovement), _startMovement);
     }
 
     private void StartMovement()
@@ -397,7 +409,7 @@ public class Enemy : Robot
     private void FadeMark(float to, float duration)
     {
         _targetFadeTweener.Kill();
-        _targetFadeTweener = Tween.Value(_markOpacity, to, duration, _markAlpha ??= SetMarkAlpha);
+        _targetFadeTweener = Tween.Value(_markOpacity, to, duration, _markAlpha);
     }
 
     private void SetMarkAlpha(float alpha)

@@ -194,7 +194,8 @@ public class Player : Robot
                 {
                     if (shield != null && _restoreShield != null)
                     {
-                        StartCoroutine(shield.InitiateCooldownCo(_restoreShield));
+                        // A delayed call rather than a routine, so a shield broken mid-fight allocates nothing.
+                        CallAfter(shield.cooldown, _restoreShield);
                     }
                 };
                 _restoreShield();

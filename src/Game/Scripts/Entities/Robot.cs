@@ -51,13 +51,23 @@ public class Robot : Behaviour
     protected TweenHandle _indicatorTweener;
     protected TweenHandle[] _scaleTweeners = Array.Empty<TweenHandle>();
 
-    private Action? _pulseBack;
+    private readonly Action _pulseBack;
 
     // Death, revival and invincibility run as delayed calls of cached delegates: no allocation per death.
-    private Action? _show;
-    private Action? _showAndReassemble;
-    private Action? _revival;
-    private Action? _endInvincibility;
+    private readonly Action _show;
+    private readonly Action _showAndReassemble;
+    private readonly Action _revival;
+    private readonly Action _endInvincibility;
+
+    // Made once with the object, so the first use mid-fight allocates nothing.
+    public Robot()
+    {
+        _pulseBack = PulseBack;
+        _show = Show;
+        _showAndReassemble = ShowAndReassemble;
+        _revival = Revival;
+        _endInvincibility = EndInvincibility;
+    }
 
     public bool isAlive => _isAlive;
     public bool isInvincible => _isInvincible;
@@ -178,7 +188,7 @@ public class Robot : Behaviour
             _parts[i].RunDestroyVFX(delay);
         }
 
-        CallAfter(delay, _show ??= Show);
+        CallAfter(delay, _show);
         if (_parts.Length > 0 && _parts[^1] is Cannon cannon)
         {
             cannon.ResetSettings();
@@ -198,7 +208,7 @@ public class Robot : Behaviour
             _indicatorTweener = _indicator.Transform.TweenScale(0f, 0.5f);
         }
 
-        CallAfter(delay, _revival ??= Revival);
+        CallAfter(delay, _revival);
         RobotsManager.RaiseRobotDies(this, damageDealer);
         damageDealer?.AddKillScore();
         _deaths++;
@@ -224,8 +234,8 @@ public class Robot : Behaviour
         }
 
         _robotDetector?.GameObject.SetActive(false);
-        CallAfter(0f, _showAndReassemble ??= ShowAndReassemble);
-        CallAfter(_invincibilityDuration, _endInvincibility ??= EndInvincibility);
+        CallAfter(0f, _showAndReassemble);
+        CallAfter(_invincibilityDuration, _endInvincibility);
     }
 
     public void AddKillScore() => _kills++;
@@ -269,7 +279,7 @@ public class Robot : Behaviour
 
         KillPulse();
         var model = _parts[0].Transform;
-        _scaleTweeners[0] = model.TweenScale(_initialScale * _scaleEffectFactor, 0.1f).WithEase(Ease.OutQuad).OnComplete(_pulseBack ??= PulseBack);
+        _scaleTweeners[0] = model.TweenScale(_initialScale * _scaleEffectFactor, 0.1f).WithEase(Ease.OutQuad).OnComplete(_pulseBack);
     }
 
     private void PulseBack()

@@ -58,6 +58,10 @@ public class RobotsManager : Behaviour
     protected TutorialController? _tutorialController;
     protected List<Robot> _robotsList = new();
 
+    // The bars face the camera only for the picture: with nothing drawn they wait, and are
+    // turned as soon as drawing starts.
+    private bool _indicatorsUnturned;
+
     public bool isGameStarted => _isGameStarted;
     public int currentSpawnPoint => _currentSpawnPoint;
     public IReadOnlyList<Robot> robots => _robotsList;
@@ -142,8 +146,28 @@ public class RobotsManager : Behaviour
             return;
         }
 
-        var cameraPosition = _cameraTransform.Position;
-        var cameraRight = _cameraTransform.Right;
+        if (!World.Loop.Rendering)
+        {
+            _indicatorsUnturned = true;
+            return;
+        }
+
+        TurnIndicators(_cameraTransform);
+    }
+
+    protected override void LateUpdate()
+    {
+        if (_indicatorsUnturned && _isGameStarted && _cameraTransform != null && World.Loop.Rendering)
+        {
+            TurnIndicators(_cameraTransform);
+        }
+    }
+
+    private void TurnIndicators(Transform camera)
+    {
+        _indicatorsUnturned = false;
+        var cameraPosition = camera.Position;
+        var cameraRight = camera.Right;
         for (var i = 0; i < _indicators.Length; i++)
         {
             var indicator = _indicators[i];

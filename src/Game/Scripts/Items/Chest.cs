@@ -83,7 +83,7 @@ public class Chest : Behaviour
 
             crystal.Transform.LocalScale = Vector3.Zero;
             crystal.Transform.TweenScale(1f, JumpDuration).WithEase(Ease.OutBack);
-            crystal.Transform.TweenJump(target, JumpPower, 1, JumpDuration).WithEase(Ease.OutCubic).OnComplete(crystal.StartAnimations);
+            crystal.Transform.TweenJump(target, JumpPower, 1, JumpDuration).WithEase(Ease.OutCubic).OnComplete(crystal.startAnimationsCall);
         }
     }
 

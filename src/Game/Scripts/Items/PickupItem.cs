@@ -30,12 +30,23 @@ public abstract class PickupItem : Behaviour, ITriggerHandler
     private bool _hasAppeared;
     private PickupItemsProducer? _producer;
     private TweenHandle _destroyTweener;
-    private Action? _finish;
+    private readonly Action _finish;
+    private readonly Action _startAnimations;
+
+    // Made once with the object, so the first use mid-fight allocates nothing.
+    protected PickupItem()
+    {
+        _finish = Finish;
+        _startAnimations = StartAnimations;
+    }
 
     /// <summary>The kind this pickup reports when it goes.</summary>
     public abstract PickupItemsProducer.ItemTypes itemType { get; }
 
     public bool wasActivated => _wasActivated;
+
+    /// <summary><see cref="StartAnimations"/> as a delegate made once, for tweens that end in it.</summary>
+    public Action startAnimationsCall => _startAnimations;
 
     protected override void Start()
     {
@@ -94,7 +105,7 @@ public abstract class PickupItem : Behaviour, ITriggerHandler
 
     /// <summary>Goes after <paramref name="delay"/> seconds: back to the pool, or destroyed.</summary>
     public void DestroyWithDelay(float delay) =>
-        _destroyTweener = Tween.Delay(delay, _finish ??= Finish);
+        _destroyTweener = Tween.Delay(delay, _finish);
 
     public void OnTriggerEnter(Collider other)
     {
@@ -148,7 +159,8 @@ public abstract class PickupItem : Behaviour, ITriggerHandler
         }
     }
 
-    private void Prepare()
+    /// <summary>Readies the pickup's parts, so its first placement mid-fight makes nothing.</summary>
+    internal void Prepare()
     {
         _collider ??= GetComponent<Collider>();
         if (_tweeners.Length == 0)

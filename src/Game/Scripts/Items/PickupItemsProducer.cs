@@ -101,14 +101,19 @@ public class PickupItemsProducer : Behaviour
         _spawnPoints[(int)ItemTypes.Chest] = CollectPoints(_chestSpawnPointsContainer);
         _spawnPoints[(int)ItemTypes.FirstAid] = CollectPoints(_firstAidSpawnPointsContainer);
         var most = 0;
+        var all = 0;
         for (var i = 0; i < KindCount; i++)
         {
             _occupiedPlaces[i] = new List<OccupiedPlaceData>(_spawnPoints[i].Length);
             _idle[i] = new List<PickupItem>(_spawnPoints[i].Length);
             most = Math.Max(most, _spawnPoints[i].Length);
+            all += _spawnPoints[i].Length;
         }
 
         _freePoints = new int[most];
+
+        // Placed pickups stand under the producer: room for one on every point.
+        Transform.ReserveChildren(Transform.ChildCount + all + 1);
 
         // Pickups wait under a switched-off holder: unseen, and without a first frame until placed.
         var holder = new GameObject("Pickup Pool", Transform);
@@ -296,6 +301,7 @@ public class PickupItemsProducer : Behaviour
         }
 
         item.SetProducer(this);
+        item.Prepare();
         return item;
     }
 

@@ -27,9 +27,16 @@ public class LaserTrace : ShotHandler
     protected Transform? _target;
     private TweenHandle _chargeTween;
     private TweenHandle _beamTween;
-    private Action<float>? _beamFade;
-    private Action? _chargeDone;
+    private readonly Action<float> _beamFade;
+    private readonly Action _chargeDone;
     private Color _beamColor = Color.White;
+
+    // Made once with the object, so the first use mid-fight allocates nothing.
+    public LaserTrace()
+    {
+        _beamFade = FadeBeam;
+        _chargeDone = () => _chargeEffect?.Stop();
+    }
 
     /// <summary>Where the last ray ended and what it hit, if anything.</summary>
     public Vector3 lastRayEnd { get; private set; }
@@ -74,7 +81,7 @@ public class LaserTrace : ShotHandler
         _chargeEffect.Transform.LocalScale = Vector3.One;
         _chargeEffect.Play();
         _chargeTween.Kill();
-        _chargeTween = _chargeEffect.Transform.TweenScale(0.1f, _chargeEffect.Duration).OnComplete(_chargeDone ??= () => _chargeEffect.Stop());
+        _chargeTween = _chargeEffect.Transform.TweenScale(0.1f, _chargeEffect.Duration).OnComplete(_chargeDone);
     }
 
     private void Fire()
@@ -125,7 +132,7 @@ public class LaserTrace : ShotHandler
         _beam.SetPosition(1, to);
         _beam.Enabled = true;
         _beamTween.Kill();
-        _beamTween = Tween.Value(1f, 0f, _beamDuration, _beamFade ??= FadeBeam).WithEase(Ease.Linear);
+        _beamTween = Tween.Value(1f, 0f, _beamDuration, _beamFade).WithEase(Ease.Linear);
     }
 
     private void FadeBeam(float alpha)

@@ -18,7 +18,13 @@ public class CrystalPickUp : Behaviour
 
     private TweenHandle _moveTweener;
     private TweenHandle _fadeTweener;
-    private Action? _hideContainer;
+    private readonly Action _hideContainer;
+
+    // Made once with the object, so the first use mid-fight allocates nothing.
+    public CrystalPickUp()
+    {
+        _hideContainer = HideContainer;
+    }
 
     static CrystalPickUp()
     {
@@ -61,7 +67,7 @@ public class CrystalPickUp : Behaviour
             }
         }
 
-        _moveTweener = Transform.TweenPositionY(position.Y + RiseHeight, RiseDuration).WithEase(Ease.Linear).OnComplete(_hideContainer ??= HideContainer);
+        _moveTweener = Transform.TweenPositionY(position.Y + RiseHeight, RiseDuration).WithEase(Ease.Linear).OnComplete(_hideContainer);
         if (_canvasGroup != null)
         {
             _fadeTweener = _canvasGroup.TweenFade(0f, FadeDuration).WithEase(Ease.Linear).WithDelay(FadeDelay);

@@ -38,6 +38,13 @@ public class GameScreen : Behaviour
     private bool _isStarted;
     private bool _isGameEnded;
     private TweenHandle _numberTweener;
+    private readonly Action _countOutNext;
+
+    // Made once with the screen: the end countdown runs as delayed calls and allocates nothing mid-fight.
+    public GameScreen()
+    {
+        _countOutNext = CountOutNext;
+    }
 
     /// <summary>Seconds of the match left.</summary>
     public int gameTimerCounter => _gameTimerCounter;
@@ -142,7 +149,7 @@ public class GameScreen : Behaviour
             _gameTimerCounter--;
             if (_gameTimerCounter == _timerDuration)
             {
-                StartCoroutine(EndCountdown());
+                StartEndCountdown();
             }
         }
 
@@ -162,20 +169,31 @@ public class GameScreen : Behaviour
         EventsStorage.RaiseGameEnd();
     }
 
-    private IEnumerator EndCountdown()
+    /// <summary>"Match ends" and the numbers from the countdown's length down to 0, one a second, then the box goes.</summary>
+    private void StartEndCountdown()
     {
         SetText(_matchText, MatchEndsText);
         _startTimerCounter = _timerDuration;
         _startTimerContainer?.SetActive(true);
-        var step = new WaitForSeconds(CountOutStep);
-        while (_startTimerCounter >= 0)
+        CountOut();
+    }
+
+    private void CountOut()
+    {
+        if (_startTimerCounter < 0)
         {
-            ShowNumber(_startTimerCounter, CountOutStep);
-            yield return step;
-            _startTimerCounter--;
+            _startTimerContainer?.SetActive(false);
+            return;
         }
 
-        _startTimerContainer?.SetActive(false);
+        ShowNumber(_startTimerCounter, CountOutStep);
+        CallAfter(CountOutStep, _countOutNext);
+    }
+
+    private void CountOutNext()
+    {
+        _startTimerCounter--;
+        CountOut();
     }
 
     private void ShowNumber(int number, float popDuration)

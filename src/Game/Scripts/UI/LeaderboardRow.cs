@@ -28,7 +28,13 @@ public class LeaderboardRow : Behaviour
     public RectTransform rectTransform => _rectTransform ??= GetComponent<RectTransform>()!;
     public CanvasGroup canvasGroup => _canvasGroup ??= GetComponent<CanvasGroup>() ?? GameObject.AddComponent<CanvasGroup>();
 
-    private Action<float>? _setY;
+    private readonly Action<float> _setY;
+
+    // Made once with the object, so the first use mid-fight allocates nothing.
+    public LeaderboardRow()
+    {
+        _setY = SetY;
+    }
 
     public Robot? robot { get; private set; }
 
@@ -76,7 +82,7 @@ public class LeaderboardRow : Behaviour
 
     /// <summary>Slides the row to height <paramref name="y"/> in its container.</summary>
     public TweenHandle MoveY(float y, float duration) =>
-        Tween.Value(rectTransform.AnchoredPosition.Y, y, duration, _setY ??= SetY).WithEase(Ease.InOutSine);
+        Tween.Value(rectTransform.AnchoredPosition.Y, y, duration, _setY).WithEase(Ease.InOutSine);
 
     public string Data(int index) => index < _rowData.Length ? _rowData[index]?.Value ?? string.Empty : string.Empty;
 

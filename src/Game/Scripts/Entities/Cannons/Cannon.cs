@@ -16,6 +16,9 @@ public abstract class Cannon : RobotPart
 {
     public const string ShotStatePrefix = "Base Layer.Shot";
 
+    /// <summary>Room in the lists of robots in range for every robot of a full arena.</summary>
+    public const int RoomForRobots = 16;
+
     protected bool _wasDeactivated;
     protected bool _isShootingEnabled = true;
     protected bool _isOnCooldown;
@@ -52,11 +55,21 @@ public abstract class Cannon : RobotPart
     private int _cooldownSerial;
     private bool _isReady;
     private string[] _shotStates = Array.Empty<string>();
-    private Action<float>? _refillStep;
-    private Action? _searchStep;
-    private Action? _shootingStep;
-    private Action? _reloadStep;
-    private Action<int>? _cooldownEnd;
+    private readonly Action<float> _refillStep;
+    private readonly Action _searchStep;
+    private readonly Action _shootingStep;
+    private readonly Action _reloadStep;
+    private readonly Action<int> _cooldownEnd;
+
+    // Made once with the object, so the first use mid-fight allocates nothing.
+    protected Cannon()
+    {
+        _refillStep = RefillStep;
+        _searchStep = SearchTarget;
+        _shootingStep = Shooting;
+        _reloadStep = Reload;
+        _cooldownEnd = Cooldown;
+    }
 
     public event Action<int>? OnShot;
     public event Action<int>? OnReload;
@@ -98,13 +111,16 @@ public abstract class Cannon : RobotPart
         _radius = settings.radius;
         _availableShots = _capacity;
 
-        _enemies = new List<Robot>();
+        _enemies = new List<Robot>(RoomForRobots);
         _animator = GetComponent<Animator>();
         _barrels = GetComponentsInChildren<Barrel>(true);
         _shotStates = new string[Math.Max(1, _barrels.Length)];
         for (var i = 0; i < _shotStates.Length; i++)
         {
             _shotStates[i] = ShotStatePrefix + i.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+            // Looked up now, so the first shot mid-fight finds its state without cutting the name.
+            _animator?.Controller.FindState(_shotStates[i]);
         }
 
         _projectilesPool = GetComponent<ProjectilesPool>() ?? GameObject.AddComponent<ProjectilesPool>();
@@ -343,7 +359,7 @@ public abstract class Cannon : RobotPart
     private void SearchTarget()
     {
         // Booked before acting, so a stop from inside the look stops the search.
-        _search = CallAfter(_searchDelay, _searchStep ??= SearchTarget);
+        _search = CallAfter(_searchDelay, _searchStep);
         if (_enemies.Count == 0 || _owner == null || _owner.isInvincible)
         {
             ClearTarget();
@@ -394,7 +410,7 @@ public abstract class Cannon : RobotPart
         }
 
         // Booked before the shot, so the stop-to-shoot switch thrown by what the shot sets off ends the loop.
-        _shooting = CallAfter(_cooldown, _shootingStep ??= Shooting);
+        _shooting = CallAfter(_cooldown, _shootingStep);
         if (_owner != null && _owner.isAlive && !_owner.isInvincible)
         {
             _reloadingTweener.Kill();
@@ -402,11 +418,11 @@ public abstract class Cannon : RobotPart
             _animator?.Play(_shotStates[_currentBarrel], -1, 0f);
             _currentBarrel = (_currentBarrel + 1) % _shotStates.Length;
             SpendShot();
-            _reload = CallAfter(_reloadingDuration + _reloadingDelay, _reloadStep ??= Reload);
+            _reload = CallAfter(_reloadingDuration + _reloadingDelay, _reloadStep);
         }
 
         // The cooldown runs on its own (a stopped loop still comes off cooldown); the loop waits as long.
-        CallAfter(_cooldown, _cooldownEnd ??= Cooldown, _cooldownSerial);
+        CallAfter(_cooldown, _cooldownEnd, _cooldownSerial);
     }
 
     private void SpendShot()
@@ -442,7 +458,7 @@ public abstract class Cannon : RobotPart
         _reload = default;
         _reloadingTweener.Kill();
         var duration = _reloadingDuration * _capacity * (1f - _reloadingProgress);
-        _reloadingTweener = Tween.Value(_reloadingProgress, 1f, duration, _refillStep ??= RefillStep).WithEase(Ease.Linear);
+        _reloadingTweener = Tween.Value(_reloadingProgress, 1f, duration, _refillStep).WithEase(Ease.Linear);
         OnStartReloading?.Invoke(_reloadingProgress, duration);
     }
 

@@ -12,7 +12,18 @@ public class RobotsDetector : Behaviour, ITriggerHandler
     protected bool _isInitialized;
     protected Cannon? _cannon;
     protected Transform? _ownRobot;
-    private readonly List<Robot> _reported = new();
+    // Run-time state, with room for every robot of an arena so reports mid-fight grow no list.
+    [NonSerialized]
+    private readonly List<Robot> _reported = new(Cannon.RoomForRobots);
+
+    // The robot of each collider met so far (none for the own robot's): robots in range are felt
+    // every physics step, and their colliders stay theirs, so each is looked up in the tree once.
+    [NonSerialized]
+    private readonly Collider?[] _metColliders = new Collider?[Cannon.RoomForRobots];
+    [NonSerialized]
+    private readonly Robot?[] _metRobots = new Robot?[Cannon.RoomForRobots];
+    [NonSerialized]
+    private int _metCount;
 
     public bool isArmed => _isInitialized;
 
@@ -38,6 +49,9 @@ public class RobotsDetector : Behaviour, ITriggerHandler
             : new Vector3(radius);
         _isInitialized = true;
         _reported.Clear();
+        Array.Clear(_metColliders);
+        Array.Clear(_metRobots);
+        _metCount = 0;
     }
 
     public void OnTriggerEnter(Collider other) => ReportIfNew(other);
@@ -87,7 +101,22 @@ public class RobotsDetector : Behaviour, ITriggerHandler
 
     private Robot? RobotOf(Collider other)
     {
+        for (var i = 0; i < _metCount; i++)
+        {
+            if (_metColliders[i] == other)
+            {
+                return _metRobots[i];
+            }
+        }
+
         var robot = other.GetComponentInParent<Robot>();
-        return robot == null || robot.Transform == _ownRobot ? null : robot;
+        robot = robot == null || robot.Transform == _ownRobot ? null : robot;
+        if (_metCount < _metColliders.Length)
+        {
+            _metColliders[_metCount] = other;
+            _metRobots[_metCount++] = robot;
+        }
+
+        return robot;
     }
 }

@@ -24,7 +24,13 @@ public abstract class RobotPart : Behaviour
 
     protected TweenHandle[] _takeDamageTweeners = Array.Empty<TweenHandle>();
     protected readonly PartPaint _paint = new();
-    private Action<float>? _flashStep;
+    private readonly Action<float> _flashStep;
+
+    // Made once with the object, so the first flash mid-fight allocates nothing.
+    protected RobotPart()
+    {
+        _flashStep = v => _paint.SetFlash(v);
+    }
 
     public PartPaint paint => _paint;
 
@@ -70,7 +76,7 @@ public abstract class RobotPart : Behaviour
 
         _paint.SetFlash(1f);
         _takeDamageTweeners[0].Kill();
-        _takeDamageTweeners[0] = Tween.Value(1f, 0f, _takeDamageVfxDuration, _flashStep ??= v => _paint.SetFlash(v)).WithEase(Ease.Linear);
+        _takeDamageTweeners[0] = Tween.Value(1f, 0f, _takeDamageVfxDuration, _flashStep).WithEase(Ease.Linear);
     }
 
     protected override void OnDestroy()

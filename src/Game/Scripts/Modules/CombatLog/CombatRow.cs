@@ -20,8 +20,15 @@ public class CombatRow : Behaviour
     private RectTransform? _rect;
     private TweenHandle _fadeTweener;
     private TweenHandle _moveTweener;
-    private Action<float>? _slide;
-    private Action? _finish;
+    private readonly Action<float> _slide;
+    private readonly Action _finish;
+
+    // Made once with the object, so the first use mid-fight allocates nothing.
+    public CombatRow()
+    {
+        _slide = SetY;
+        _finish = Finish;
+    }
 
     public float initialPositionY => _initialPositionY;
 
@@ -55,8 +62,8 @@ public class CombatRow : Behaviour
         }
 
         _canvasGroup.Alpha = 1f;
-        _fadeTweener = _canvasGroup.TweenFade(0f, FadeDuration).WithEase(Ease.Linear).WithDelay(FadeDelay).OnComplete(_finish ??= Finish);
-        _moveTweener = Tween.Value(_initialPositionY, _initialPositionY - SlideDistance, SlideDuration, _slide ??= SetY).WithEase(Ease.Linear);
+        _fadeTweener = _canvasGroup.TweenFade(0f, FadeDuration).WithEase(Ease.Linear).WithDelay(FadeDelay).OnComplete(_finish);
+        _moveTweener = Tween.Value(_initialPositionY, _initialPositionY - SlideDistance, SlideDuration, _slide).WithEase(Ease.Linear);
     }
 
     protected override void OnDestroy()

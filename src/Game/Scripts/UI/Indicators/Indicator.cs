@@ -18,7 +18,13 @@ public class Indicator : Behaviour
     public Robot? _robot;
 
     private TweenHandle _trailTweener;
-    private Action<float>? _trailStep;
+    private readonly Action<float> _trailStep;
+
+    // Made once with the object, so the first use mid-fight allocates nothing.
+    public Indicator()
+    {
+        _trailStep = SetTrail;
+    }
 
     public float frontFill => Bar(0)?.fillAmount ?? 0f;
     public float trailingFill => Bar(1)?.fillAmount ?? 0f;
@@ -37,7 +43,7 @@ public class Indicator : Behaviour
         if (trailing != null)
         {
             _trailTweener.Kill();
-            _trailTweener = Tween.Value(trailing.fillAmount, fill, TrailDuration, _trailStep ??= SetTrail);
+            _trailTweener = Tween.Value(trailing.fillAmount, fill, TrailDuration, _trailStep);
         }
 
         if (_healthText != null)

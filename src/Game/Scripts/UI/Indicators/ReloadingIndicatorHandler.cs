@@ -11,7 +11,13 @@ public class ReloadingIndicatorHandler : Behaviour
     private Cannon? _cannon;
     private PlayerIndicator? _indicator;
     private TweenHandle _reloadingTweener;
-    private Action<float>? _fillStep;
+    private readonly Action<float> _fillStep;
+
+    // Made once with the object, so the first use mid-fight allocates nothing.
+    public ReloadingIndicatorHandler()
+    {
+        _fillStep = SetFill;
+    }
 
     public int shotsShown { get; private set; }
     public PlayerIndicator? indicator => _indicator;
@@ -81,7 +87,7 @@ public class ReloadingIndicatorHandler : Behaviour
 
         _reloadingTweener.Kill();
         bar.fillAmount = progress;
-        _reloadingTweener = Tween.Value(progress, 1f, duration, _fillStep ??= SetFill).WithEase(Ease.Linear);
+        _reloadingTweener = Tween.Value(progress, 1f, duration, _fillStep).WithEase(Ease.Linear);
     }
 
     private void SetFill(float fill)
