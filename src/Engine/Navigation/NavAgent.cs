@@ -26,16 +26,6 @@ public sealed class NavAgent : Behaviour
     private float stoppingDistance;
     private Vector3 velocity;
 
-    // The distance left and the facing wanted are kept with what they were worked out from: an
-    // agent walking a straight leg asks the same again frame after frame.
-    private Vector3 remainingAt;
-    private int remainingNext = -1;
-    private float remainingValue;
-    private Vector3 turnHeading;
-    private Quaternion turnFrom;
-    private Quaternion turnTarget;
-    private float turnAngle = -1f;
-
     /// <summary>Top speed in metres per second.</summary>
     public float Speed
     {
@@ -126,8 +116,7 @@ public sealed class NavAgent : Behaviour
 
         PathStatus = s.CalculatePath(Transform.Position, target, corners);
         next = 1;
-        remainingNext = -1;
-        RemainingDistance = RemainingFrom(Transform.Position);
+        RemainingDistance = Remaining(Transform.Position);
         return PathStatus != NavPathStatus.Invalid;
     }
 
@@ -136,7 +125,6 @@ public sealed class NavAgent : Behaviour
     {
         corners.Clear();
         next = 0;
-        remainingNext = -1;
         RemainingDistance = 0f;
         PathStatus = NavPathStatus.Invalid;
     }
@@ -190,8 +178,7 @@ public sealed class NavAgent : Behaviour
         }
 
         var position = Transform.Position;
-
-        RemainingDistance = RemainingFrom(position);
+        RemainingDistance = Remaining(position);
         var wanted = speedLimit;
         var left = RemainingDistance - stoppingDistance;
         if (left <= CornerReach)
@@ -238,7 +225,7 @@ public sealed class NavAgent : Behaviour
         position.Y = surface.FloorHeight;
         Transform.Position = position;
         velocity = heading * speed;
-        RemainingDistance = RemainingFrom(position);
+        RemainingDistance = Remaining(position);
         if (next >= corners.Count)
         {
             speed = 0f;
@@ -281,38 +268,9 @@ public sealed class NavAgent : Behaviour
             return;
         }
 
-        var current = Transform.Rotation;
-        if (turnAngle < 0f || !Same(heading, turnHeading) || !Same(current, turnFrom))
-        {
-            turnHeading = heading;
-            turnFrom = current;
-            turnTarget = MathUtil.LookRotation(heading, Vector3.UnitY);
-            turnAngle = MathUtil.Angle(current, turnTarget);
-        }
-
-        // As MathUtil.RotateTowards, with the angle kept from above.
-        var maxDegrees = angularSpeed * dt;
-        Transform.Rotation = turnAngle <= maxDegrees || turnAngle == 0 ? turnTarget : Quaternion.Slerp(current, turnTarget, maxDegrees / turnAngle);
+        var target = MathUtil.LookRotation(heading, Vector3.UnitY);
+        Transform.Rotation = MathUtil.RotateTowards(Transform.Rotation, target, angularSpeed * dt);
     }
-
-    private float RemainingFrom(Vector3 position)
-    {
-        if (remainingNext != next || !Same(position.X, remainingAt.X) || !Same(position.Z, remainingAt.Z))
-        {
-            remainingAt = position;
-            remainingNext = next;
-            remainingValue = Remaining(position);
-        }
-
-        return remainingValue;
-    }
-
-    // Bit for bit, so a kept result is exactly the one that would be worked out again.
-    private static bool Same(float a, float b) => BitConverter.SingleToInt32Bits(a) == BitConverter.SingleToInt32Bits(b);
-
-    private static bool Same(Vector3 a, Vector3 b) => Same(a.X, b.X) && Same(a.Y, b.Y) && Same(a.Z, b.Z);
-
-    private static bool Same(Quaternion a, Quaternion b) => Same(a.X, b.X) && Same(a.Y, b.Y) && Same(a.Z, b.Z) && Same(a.W, b.W);
 
     private float Remaining(Vector3 position)
     {
