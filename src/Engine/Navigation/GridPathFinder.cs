@@ -2,8 +2,7 @@ namespace Clankyard.Engine.Navigation;
 
 /// <summary>
 /// A* over an 8-connected grid of walkable cells. Every array is sized once for the grid and reused,
-/// so a search allocates nothing; stamps mark which entries belong to the current search. What a
-/// search keeps per cell sits together in one entry, so a cell's neighbours cost few cache misses.
+/// so a search allocates nothing; stamps mark which entries belong to the current search.
 /// </summary>
 internal sealed class GridPathFinder
 {
@@ -13,14 +12,15 @@ internal sealed class GridPathFinder
     private readonly int width;
     private readonly int depth;
     private readonly bool[] walkable;
-    private readonly Node[] nodes;
+    private readonly float[] cost;
+    private readonly int[] parent;
+    private readonly int[] seen;
+    private readonly int[] closed;
     private readonly int[] heap;
+    private readonly int[] heapSlot;
     private readonly float[] priority;
     private int heapCount;
-
-    // A cell opened in this search carries the stamp `opened`, once expanded `opened + 1`; older
-    // searches left smaller stamps.
-    private int opened;
+    private int search;
 
     public GridPathFinder(int width, int depth, bool[] walkable)
     {
@@ -28,8 +28,12 @@ internal sealed class GridPathFinder
         this.depth = depth;
         this.walkable = walkable;
         var cells = width * depth;
-        nodes = new Node[cells];
+        cost = new float[cells];
+        parent = new int[cells];
+        seen = new int[cells];
+        closed = new int[cells];
         heap = new int[cells];
+        heapSlot = new int[cells];
         priority = new float[cells];
     }
 
@@ -44,11 +48,11 @@ internal sealed class GridPathFinder
     public bool Find(int start, int goal, List<int> path)
     {
         path.Clear();
-        opened += 2;
-        if (opened >= int.MaxValue - 2)
+        if (++search == int.MaxValue)
         {
-            Array.Clear(nodes);
-            opened = 2;
+            Array.Clear(seen);
+            Array.Clear(closed);
+            search = 1;
         }
 
         heapCount = 0;
@@ -70,10 +74,10 @@ internal sealed class GridPathFinder
                 break;
             }
 
-            nodes[cell].Stamp = opened + 1;
+            closed[cell] = search;
             LastExpanded++;
+            var x = cell % width;
             var z = cell / width;
-            var x = cell - z * width;
             var h = Heuristic(x, z, goalX, goalZ);
             if (h < bestH)
             {
@@ -81,7 +85,7 @@ internal sealed class GridPathFinder
                 best = cell;
             }
 
-            var g = nodes[cell].Cost;
+            var g = cost[cell];
             var west = x > 0 && walkable[cell - 1];
             var east = x < width - 1 && walkable[cell + 1];
             var south = z > 0 && walkable[cell - width];
@@ -128,7 +132,7 @@ internal sealed class GridPathFinder
             }
         }
 
-        for (var c = best; c >= 0; c = nodes[c].Parent)
+        for (var c = best; c >= 0; c = parent[c])
         {
             path.Add(c);
         }
@@ -151,23 +155,22 @@ internal sealed class GridPathFinder
 
     private void Relax(int cell, int x, int z, int from, float g, int goalX, int goalZ)
     {
-        ref var node = ref nodes[cell];
-        if (node.Stamp == opened + 1)
+        if (closed[cell] == search)
         {
             return;
         }
 
-        if (node.Stamp == opened)
+        if (seen[cell] == search)
         {
-            if (g >= node.Cost)
+            if (g >= cost[cell])
             {
                 return;
             }
 
-            node.Cost = g;
-            node.Parent = from;
-            priority[node.HeapSlot] = g + Heuristic(x, z, goalX, goalZ);
-            Up(node.HeapSlot);
+            cost[cell] = g;
+            parent[cell] = from;
+            priority[heapSlot[cell]] = g + Heuristic(x, z, goalX, goalZ);
+            Up(heapSlot[cell]);
             return;
         }
 
@@ -176,14 +179,13 @@ internal sealed class GridPathFinder
 
     private void Open(int cell, int from, float g, float f)
     {
-        ref var node = ref nodes[cell];
-        node.Stamp = opened;
-        node.Cost = g;
-        node.Parent = from;
+        seen[cell] = search;
+        cost[cell] = g;
+        parent[cell] = from;
         var slot = heapCount++;
         heap[slot] = cell;
         priority[slot] = f;
-        node.HeapSlot = slot;
+        heapSlot[cell] = slot;
         Up(slot);
     }
 
@@ -253,14 +255,6 @@ internal sealed class GridPathFinder
     {
         heap[slot] = cell;
         priority[slot] = key;
-        nodes[cell].HeapSlot = slot;
-    }
-
-    private struct Node
-    {
-        public float Cost;
-        public int Parent;
-        public int Stamp;
-        public int HeapSlot;
+        heapSlot[cell] = slot;
     }
 }
