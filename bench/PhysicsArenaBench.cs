@@ -15,7 +15,7 @@ namespace Clankyard.Bench;
 /// battle's physics alone: 8 kinematic robots walked by <see cref="Rigidbody.MovePosition"/>, each
 /// with a 10 m detector sphere that sees only robots, 60 fast trigger shots that switch off on a hit
 /// and are fired again at a robot on the next step, 40 turned crates, fences and pickups, with the
-/// battle's layer matrix. Targets: no allocation; the battle step a small share of a 15 µs frame.
+/// battle's layer matrix; a variant has the robots as dynamic bodies on foot, as the game does. Targets: no allocation; the battle step a small share of a 15 µs frame.
 /// </summary>
 [MemoryDiagnoser]
 public class PhysicsArenaBench
@@ -100,7 +100,12 @@ public class PhysicsArenaBench
     }
 
     [GlobalSetup(Target = nameof(BattlePhysicsStep))]
-    public void SetupBattle()
+    public void SetupBattle() => SetupBattle(onFoot: false);
+
+    [GlobalSetup(Target = nameof(BattlePhysicsStepOnFoot))]
+    public void SetupBattleOnFoot() => SetupBattle(onFoot: true);
+
+    private void SetupBattle(bool onFoot)
     {
         world = new World(new WorldOptions { FixedDeltaTime = 0.02f });
         physics = world.Get<PhysicsWorld>();
@@ -149,7 +154,9 @@ public class PhysicsArenaBench
             capsule.Height = 3.2f;
             capsule.Center = new Vector3(0, 1.6f, 0);
             var body = robot.AddComponent<Rigidbody>();
-            body.IsKinematic = true;
+            body.IsKinematic = !onFoot;
+            body.Mass = 20f;
+            body.Drag = 4f;
             robot.AddComponent<Counter>();
             var detector = new GameObject("Detector", robot.Transform) { Layer = DetectorLayer };
             detector.Transform.LocalPosition = new Vector3(0, 1.5f, 0);
@@ -177,7 +184,14 @@ public class PhysicsArenaBench
         // Past every first-time allocation: pair tables, event lists, handler lookups.
         for (var i = 0; i < 500; i++)
         {
-            BattlePhysicsStep();
+            if (onFoot)
+            {
+                BattlePhysicsStepOnFoot();
+            }
+            else
+            {
+                BattlePhysicsStep();
+            }
         }
     }
 
@@ -199,6 +213,33 @@ public class PhysicsArenaBench
             var angle = t * 0.4f + i * 0.785f;
             var radius = 6f + i;
             walkers[i].MovePosition(new Vector3(MathF.Cos(angle) * radius, 0, MathF.Sin(angle) * radius));
+        }
+
+        for (var i = 0; i < shots.Length; i++)
+        {
+            shots[i].Tick();
+        }
+
+        physics.Step(0.02f);
+    }
+
+    /// <summary>
+    /// As <see cref="BattlePhysicsStep"/>, with the robots as the game has them: dynamic bodies
+    /// under gravity, standing on the floor, steered by velocity along the same circles.
+    /// </summary>
+    [Benchmark]
+    public void BattlePhysicsStepOnFoot()
+    {
+        matchStep++;
+        var t = matchStep * 0.02f;
+        for (var i = 0; i < walkers.Length; i++)
+        {
+            var angle = t * 0.4f + i * 0.785f;
+            var radius = 6f + i;
+            var to = new Vector3(MathF.Cos(angle) * radius, 0, MathF.Sin(angle) * radius) - walkers[i].Position;
+            to.Y = 0;
+            var pace = to.LengthSquared() > 0.01f ? Vector3.Normalize(to) * 4f : Vector3.Zero;
+            walkers[i].Velocity = new Vector3(pace.X, walkers[i].Velocity.Y, pace.Z);
         }
 
         for (var i = 0; i < shots.Length; i++)

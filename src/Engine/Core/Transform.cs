@@ -48,6 +48,9 @@ public sealed class Transform : Component
     }
 
     public Transform? Parent { get; private set; }
+
+    /// <summary>Bumped whenever any transform changes parent; caches of what lies above an object compare it.</summary>
+    internal static int ParentChanges { get; private set; }
     public int ChildCount => children.Count;
     public Transform Root => Parent == null ? this : Parent.Root;
 
@@ -260,6 +263,7 @@ public sealed class Transform : Component
         }
 
         Parent = parent;
+        ParentChanges++;
         if (parent != null)
         {
             parent.children.Add(this);
@@ -388,6 +392,7 @@ public sealed class Transform : Component
     {
         Parent?.children.Remove(this);
         Parent = null;
+        ParentChanges++;
     }
 
     internal List<Transform> ChildList => children;

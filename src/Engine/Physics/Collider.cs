@@ -162,6 +162,29 @@ public abstract class Collider : Behaviour
         shapeVersion = transform.Version;
     }
 
+    /// <summary>Whether the shape is the one the transform gives as it is now.</summary>
+    internal bool ShapeCurrent => !shapeDirty && shapeVersion == Transform.Version;
+
+    /// <summary>
+    /// Shifts a current shape as <see cref="Shift"/> does, for a move whose transform write comes
+    /// later (<see cref="ShiftWritten"/>): until then the shape stands ahead of the transform.
+    /// </summary>
+    internal void ShiftAhead(Vector3 from, Vector3 to)
+    {
+        if (!hasBuiltAt)
+        {
+            built = shape;
+            builtAt = from;
+            hasBuiltAt = true;
+        }
+
+        shape = built;
+        shape.Translate(to - builtAt);
+    }
+
+    /// <summary>The move a shape was shifted ahead for is now written to the transform.</summary>
+    internal void ShiftWritten() => shapeVersion = Transform.Version;
+
     internal abstract WorldShape BuildShape(Transform transform);
 
     protected void MarkShapeDirty()

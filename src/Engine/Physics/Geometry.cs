@@ -231,7 +231,7 @@ internal static class Geometry
     }
 
     /// <summary>The point of a local segment with the least signed distance to the box (a convex function).</summary>
-    private static Vector3 DeepestPointOfSegment(Vector3 l0, Vector3 l1, Vector3 halfExtents)
+    internal static Vector3 DeepestPointOfSegment(Vector3 l0, Vector3 l1, Vector3 halfExtents)
     {
         var d = l1 - l0;
         if (d.LengthSquared() < 1e-12f)
@@ -239,6 +239,20 @@ internal static class Geometry
             return l0;
         }
 
+        // A capsule standing on the ground or beside a wall: the search would only ever keep the
+        // first third, so its end point is known without a probe.
+        if (FirstEndNoFarther(l0, l0 + d, halfExtents))
+        {
+            return l0 + d * FirstEndSearchResult;
+        }
+
+        return SearchDeepestPoint(l0, l1, halfExtents);
+    }
+
+    /// <summary>Ternary search for the deepest point of a local segment (one not too short to search).</summary>
+    internal static Vector3 SearchDeepestPoint(Vector3 l0, Vector3 l1, Vector3 halfExtents)
+    {
+        var d = l1 - l0;
         float lo = 0f, hi = 1f;
         for (var i = 0; i < SegmentSearchSteps; i++)
         {
@@ -255,6 +269,56 @@ internal static class Geometry
         }
 
         return l0 + d * ((lo + hi) * 0.5f);
+    }
+
+    /// <summary>
+    /// Whether the box distance, as computed in floats, never falls from <paramref name="p0"/>
+    /// toward <paramref name="p1"/>, so every probe of the search keeps its nearer third. Each
+    /// coordinate moves one way along the segment; the distance never falls when each axis's
+    /// outside gap never shrinks and either every axis's gap grows or one axis keeps the whole
+    /// segment outside its slab (then the inside part stays zero).
+    /// </summary>
+    internal static bool FirstEndNoFarther(Vector3 p0, Vector3 p1, Vector3 halfExtents)
+    {
+        GapAlong(p0.X, p1.X, halfExtents.X, out var growsX, out var outsideGrowsX, out var outsideX);
+        GapAlong(p0.Y, p1.Y, halfExtents.Y, out var growsY, out var outsideGrowsY, out var outsideY);
+        GapAlong(p0.Z, p1.Z, halfExtents.Z, out var growsZ, out var outsideGrowsZ, out var outsideZ);
+        if (!outsideGrowsX || !outsideGrowsY || !outsideGrowsZ)
+        {
+            return false;
+        }
+
+        return (growsX && growsY && growsZ) || outsideX || outsideY || outsideZ;
+    }
+
+    /// <summary>
+    /// One axis of a segment from a to b. <paramref name="grows"/>: the gap |x| - half never
+    /// shrinks. <paramref name="outsideGrows"/>: the gap's positive part never shrinks (it may
+    /// shrink while still inside the slab). <paramref name="outside"/>: the whole segment lies
+    /// outside the slab. NaN makes all three false.
+    /// </summary>
+    private static void GapAlong(float a, float b, float half, out bool grows, out bool outsideGrows, out bool outside)
+    {
+        var absA = MathF.Abs(a);
+        var absB = MathF.Abs(b);
+        var oneSide = (a >= 0f && b >= 0f) || (a <= 0f && b <= 0f);
+        grows = oneSide && absB >= absA;
+        outsideGrows = grows || absA - half <= 0f;
+        outside = oneSide && absA - half > 0f && absB - half > 0f;
+    }
+
+    /// <summary>Where the segment search ends when every probe keeps the first third.</summary>
+    private static readonly float FirstEndSearchResult = SearchTowardFirstEnd();
+
+    private static float SearchTowardFirstEnd()
+    {
+        float lo = 0f, hi = 1f;
+        for (var i = 0; i < SegmentSearchSteps; i++)
+        {
+            hi -= (hi - lo) / 3f;
+        }
+
+        return (lo + hi) * 0.5f;
     }
 
     private static bool BoxBox(in WorldShape a, in WorldShape b, float margin, out Vector3 normal, out float separation, out Vector3 point)

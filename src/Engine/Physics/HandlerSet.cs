@@ -11,6 +11,7 @@ namespace Clankyard.Engine.Physics;
 internal sealed class HandlerSet
 {
     private GameObject? owner;
+    private List<Component>? ownerList;
     private int count = -1;
     private Component? last;
 
@@ -25,6 +26,16 @@ internal sealed class HandlerSet
     /// <summary>Takes the handlers of <paramref name="target"/> again when its components changed.</summary>
     public void Refresh(GameObject target)
     {
+        // The object's own list, looked at directly: this runs for every contact of every step.
+        if (target == owner && ownerList != null)
+        {
+            var known = ownerList.Count;
+            if (known == count && (known > 0 ? ownerList[known - 1] : null) == last)
+            {
+                return;
+            }
+        }
+
         var list = target.ComponentList;
         var n = list.Count;
         var end = n > 0 ? list[n - 1] : null;
@@ -34,6 +45,7 @@ internal sealed class HandlerSet
         }
 
         owner = target;
+        ownerList = list as List<Component>;
         count = n;
         last = end;
         int t = 0, c = 0;

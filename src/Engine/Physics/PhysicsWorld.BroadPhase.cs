@@ -19,6 +19,11 @@ public sealed partial class PhysicsWorld
         ValidateStatics();
         var layersChanged = layersVersion != Layers.Version;
         layersVersion = Layers.Version;
+
+        // Bodies are re-found on registration; a moved collider can only have changed body if
+        // something changed parent since the last step.
+        reparented = parentChanges != Transform.ParentChanges;
+        parentChanges = Transform.ParentChanges;
         var promotable = false;
         for (var i = 0; i < colliders.Count; i++)
         {
@@ -73,7 +78,7 @@ public sealed partial class PhysicsWorld
         if (version != p.Version || p.ShapeChanged)
         {
             var c = colliders[index];
-            if (version != p.Version)
+            if (version != p.Version && reparented)
             {
                 CheckBody(c);
             }
@@ -327,10 +332,33 @@ public sealed partial class PhysicsWorld
     /// <summary>
     /// Moves a body from <paramref name="from"/> (where it is) to <paramref name="to"/>. A move
     /// only shifts its colliders, so their shapes are shifted instead of rebuilt from the transforms.
+    /// A scene root's transform takes the place exactly as given, so for those only the shapes
+    /// move now and the transform is written once, after the push-out (<see cref="FlushMoves"/>):
+    /// each write walks the object's whole tree.
     /// </summary>
     private void MoveBody(Rigidbody body, Vector3 from, Vector3 to)
     {
         var transform = body.Transform;
+        if (transform.Parent == null && ShapesCurrent(body))
+        {
+            if (!body.PendingMove)
+            {
+                body.PendingMove = true;
+                pendingMoves.Add(body);
+            }
+
+            body.PendingPosition = to;
+            for (var i = 0; i < body.Colliders.Count; i++)
+            {
+                var c = body.Colliders[i];
+                c.ShiftAhead(from, to);
+                Sync(c);
+            }
+
+            return;
+        }
+
+        FlushMove(body);
         transform.Position = to;
         var now = transform.Position;
         for (var i = 0; i < body.Colliders.Count; i++)
@@ -338,6 +366,53 @@ public sealed partial class PhysicsWorld
             var c = body.Colliders[i];
             c.Shift(from, now);
             Sync(c);
+        }
+    }
+
+    private static bool ShapesCurrent(Rigidbody body)
+    {
+        for (var i = 0; i < body.Colliders.Count; i++)
+        {
+            if (!body.Colliders[i].ShapeCurrent)
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    /// <summary>Where a body stands this step: the place a move left it, written or not.</summary>
+    private static Vector3 PositionOf(Rigidbody body) => body.PendingMove ? body.PendingPosition : body.Transform.Position;
+
+    /// <summary>Writes the places moves left bodies at to their transforms.</summary>
+    private void FlushMoves()
+    {
+        for (var i = 0; i < pendingMoves.Count; i++)
+        {
+            FlushMove(pendingMoves[i]);
+        }
+
+        pendingMoves.Clear();
+    }
+
+    private void FlushMove(Rigidbody body)
+    {
+        if (!body.PendingMove)
+        {
+            return;
+        }
+
+        body.PendingMove = false;
+        body.Transform.Position = body.PendingPosition;
+        for (var i = 0; i < body.Colliders.Count; i++)
+        {
+            var c = body.Colliders[i];
+            c.ShiftWritten();
+            if (IsRegistered(c))
+            {
+                proxies[c.PhysicsIndex].Version = c.Transform.Version;
+            }
         }
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Clankyard.Engine.Core;
 using Clankyard.Engine.Loop;
 
@@ -20,6 +21,9 @@ public sealed partial class PhysicsWorld : IWorldFacility
 
     /// <summary>Most wall hits a swept body slides along in one step.</summary>
     private const int SlideHits = 3;
+
+    /// <summary>How far past its bounds the push-out gathers a collider's candidates.</summary>
+    private const float PushReach = 0.25f;
 
     /// <summary>Steps a body-less collider must stay unchanged before it joins the static grid.</summary>
     private const int StillSteps = 10;
@@ -44,6 +48,18 @@ public sealed partial class PhysicsWorld : IWorldFacility
     private readonly int[] bucketCounts = new int[Buckets];
     private ColliderProxy[] proxies = new ColliderProxy[512];
     private int[] stepCandidates = new int[64];
+
+    // The push-out's candidates of each solid collider of a dynamic body, kept across its passes,
+    // and the bodies it pushed this step, in order.
+    private PushList[] pushLists = new PushList[32];
+    private int[] pushCandidates = new int[256];
+    private int pushCandidatesUsed;
+    private PushMove[] pushes = new PushMove[64];
+    private int[] solvableBodies = new int[32];
+
+    /// <summary>Bodies moved this step whose transforms are written after the push-out.</summary>
+    private readonly List<Rigidbody> pendingMoves = new(64);
+    private int pushMoves;
     private int[] queryCandidates = new int[64];
 
     /// <summary>Every trigger, in collider order, as of this step's refresh.</summary>
@@ -64,6 +80,10 @@ public sealed partial class PhysicsWorld : IWorldFacility
     private uint looseSolids;
     private uint looseTriggers;
     private int layersVersion = -1;
+
+    /// <summary>Parent changes as of the last refresh, and whether there were new ones since the one before.</summary>
+    private int parentChanges = int.MinValue;
+    private bool reparented;
 
     public LayerSettings Layers { get; private set; } = null!;
 
@@ -319,6 +339,7 @@ public sealed partial class PhysicsWorld : IWorldFacility
         }
 
         Resolve();
+        FlushMoves();
         FindTriggerOverlaps();
         CollectEvents();
         Dispatch();
@@ -333,7 +354,7 @@ public sealed partial class PhysicsWorld : IWorldFacility
             if (body.HasMoveTarget)
             {
                 body.HasMoveTarget = false;
-                var from = body.Transform.Position;
+                var from = PositionOf(body);
                 MoveBody(body, from, body.MoveTarget);
                 SweepTriggers(body, body.MoveTarget - from);
             }
@@ -358,7 +379,7 @@ public sealed partial class PhysicsWorld : IWorldFacility
         if (body.HasMoveTarget)
         {
             body.HasMoveTarget = false;
-            delta = body.MoveTarget - body.Transform.Position;
+            delta = body.MoveTarget - PositionOf(body);
         }
         else
         {
@@ -380,7 +401,7 @@ public sealed partial class PhysicsWorld : IWorldFacility
             return;
         }
 
-        var start = body.Transform.Position;
+        var start = PositionOf(body);
         if (body.Colliders.Count == 0 || distance <= body.SweepRadius * 0.5f)
         {
             MoveBody(body, start, start + delta);
@@ -549,17 +570,28 @@ public sealed partial class PhysicsWorld : IWorldFacility
     private void Resolve()
     {
         var margin = ContactOffset;
-        for (var pass = 0; pass < SolverIterations; pass++)
+        pushCandidatesUsed = 0;
+        pushMoves = 0;
+
+        // Only dynamic bodies with a solid are pushed; the passes look at those alone.
+        var solvable = 0;
+        for (var bi = 0; bi < bodies.Count; bi++)
+        {
+            var body = bodies[bi];
+            if (!body.IsKinematic && body.HasSolid)
+            {
+                StaticGrid.Append(ref solvableBodies, ref solvable, bi);
+            }
+        }
+
+        for (var pass = 0; pass < SolverIterations && solvable > 0; pass++)
         {
             var pushed = false;
-            for (var bi = 0; bi < bodies.Count; bi++)
+            var slot = 0;
+            for (var si = 0; si < solvable; si++)
             {
+                var bi = solvableBodies[si];
                 var body = bodies[bi];
-                if (body.IsKinematic || !body.HasSolid)
-                {
-                    continue;
-                }
-
                 for (var i = 0; i < body.Colliders.Count; i++)
                 {
                     var a = body.Colliders[i];
@@ -568,10 +600,17 @@ public sealed partial class PhysicsWorld : IWorldFacility
                         continue;
                     }
 
-                    var count = GatherAround(a, margin, body);
+                    // Later passes look again at the candidates of the first, while they still hold.
+                    if (pass == 0 || !PushListHolds(slot, a, body, margin))
+                    {
+                        GatherPushList(slot, a, margin, body);
+                    }
+
+                    var start = pushLists[slot].Start;
+                    var count = pushLists[slot].Count;
                     for (var k = 0; k < count; k++)
                     {
-                        var j = stepCandidates[k];
+                        var j = pushCandidates[start + k];
                         ref readonly var pa = ref proxies[a.PhysicsIndex];
                         ref readonly var pb = ref proxies[j];
                         if (pb.Trigger || pb.Body == body || !pa.Meets(pb) || !pa.Overlaps(pb, margin))
@@ -604,12 +643,15 @@ public sealed partial class PhysicsWorld : IWorldFacility
                         var inverseA = body.InverseMass;
                         var inverseB = otherDynamic ? other!.InverseMass : 0f;
                         var share = inverseA / (inverseA + inverseB);
-                        var at = body.Transform.Position;
+                        var at = PositionOf(body);
                         MoveBody(body, at, at + normal * (-separation * share));
+                        NotePush(body);
                         if (otherDynamic)
                         {
-                            var otherAt = other!.Transform.Position;
-                            MoveBody(other, otherAt, otherAt - normal * (-separation * (1f - share)));
+                            var pushedOther = other!;
+                            var otherAt = PositionOf(pushedOther);
+                            MoveBody(pushedOther, otherAt, otherAt - normal * (-separation * (1f - share)));
+                            NotePush(pushedOther);
                         }
 
                         var into = Vector3.Dot(relative, normal);
@@ -623,14 +665,24 @@ public sealed partial class PhysicsWorld : IWorldFacility
                             }
                         }
 
-                        // The push moved this collider (and maybe another body): look again, past this candidate.
-                        count = GatherAround(a, margin, body);
+                        if (PushListHolds(slot, a, body, margin))
+                        {
+                            continue;
+                        }
+
+                        // The push took this collider past what was gathered, or brought another body
+                        // near: look again, past this candidate.
+                        GatherPushList(slot, a, margin, body);
+                        start = pushLists[slot].Start;
+                        count = pushLists[slot].Count;
                         k = -1;
-                        while (k + 1 < count && stepCandidates[k + 1] <= j)
+                        while (k + 1 < count && pushCandidates[start + k + 1] <= j)
                         {
                             k++;
                         }
                     }
+
+                    slot++;
                 }
             }
 
@@ -641,12 +693,83 @@ public sealed partial class PhysicsWorld : IWorldFacility
         }
     }
 
-    /// <summary>Solid candidates near a solid collider of a dynamic body, for the push-out.</summary>
-    private int GatherAround(Collider a, float margin, Rigidbody body)
+    /// <summary>
+    /// Gathers the solid candidates near a solid collider of a dynamic body into its push list,
+    /// a little wider than its bounds, so small pushes need no new search.
+    /// </summary>
+    private void GatherPushList(int slot, Collider a, float margin, Rigidbody body)
     {
         ref readonly var pa = ref proxies[a.PhysicsIndex];
-        var grow = new Vector3(margin);
-        return GatherStep(pa.Min - grow, pa.Max + grow, pa.Touches, solids: true, triggers: false, body);
+        var grow = new Vector3(margin + PushReach);
+        var min = pa.Min - grow;
+        var max = pa.Max + grow;
+        var count = GatherStep(min, max, pa.Touches, solids: true, triggers: false, body);
+        if (slot == pushLists.Length)
+        {
+            Array.Resize(ref pushLists, slot * 2);
+        }
+
+        var start = pushCandidatesUsed;
+        for (var k = 0; k < count; k++)
+        {
+            StaticGrid.Append(ref pushCandidates, ref pushCandidatesUsed, stepCandidates[k]);
+        }
+
+        pushLists[slot] = new PushList { Start = start, Count = count, Min = min, Max = max, Moves = pushMoves };
+    }
+
+    /// <summary>
+    /// Whether a push list still holds every candidate the collider's bounds test could let
+    /// through: the collider is still within the box it was gathered for, and no other body
+    /// pushed since came into that box. Still colliders do not move during the push-out.
+    /// </summary>
+    private bool PushListHolds(int slot, Collider a, Rigidbody body, float margin)
+    {
+        ref readonly var list = ref pushLists[slot];
+        ref readonly var pa = ref proxies[a.PhysicsIndex];
+        if (!(pa.Min.X - margin >= list.Min.X && pa.Min.Y - margin >= list.Min.Y && pa.Min.Z - margin >= list.Min.Z &&
+            pa.Max.X + margin <= list.Max.X && pa.Max.Y + margin <= list.Max.Y && pa.Max.Z + margin <= list.Max.Z))
+        {
+            return false;
+        }
+
+        var min = list.Min;
+        var max = list.Max;
+        Slack(ref min, ref max);
+        for (var m = list.Moves; m < pushMoves; m++)
+        {
+            ref readonly var push = ref pushes[m];
+            if (push.Body != body &&
+                push.Min.X <= max.X && push.Max.X >= min.X && push.Min.Y <= max.Y && push.Max.Y >= min.Y && push.Min.Z <= max.Z && push.Max.Z >= min.Z)
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    /// <summary>Notes a push of a body and where its solids ended up.</summary>
+    private void NotePush(Rigidbody body)
+    {
+        var min = new Vector3(float.PositiveInfinity);
+        var max = new Vector3(float.NegativeInfinity);
+        for (var c = 0; c < body.Colliders.Count; c++)
+        {
+            ref readonly var p = ref proxies[body.Colliders[c].PhysicsIndex];
+            if (!p.Trigger)
+            {
+                min = Vector3.Min(min, p.Min);
+                max = Vector3.Max(max, p.Max);
+            }
+        }
+
+        if (pushMoves == pushes.Length)
+        {
+            Array.Resize(ref pushes, pushMoves * 2);
+        }
+
+        pushes[pushMoves++] = new PushMove { Body = body, Min = min, Max = max };
     }
 
     private void FindTriggerOverlaps()
@@ -679,10 +802,10 @@ public sealed partial class PhysicsWorld : IWorldFacility
     private void Record(ContactPair contact)
     {
         var key = Key(contact.A, contact.B);
-        if (pairIds.TryGetValue(key, out var id))
+        ref var id = ref CollectionsMarshal.GetValueRefOrAddDefault(pairIds, key, out var known);
+        if (known)
         {
-            var index = FindPair(id);
-            var existing = pairs[index];
+            ref var existing = ref CollectionsMarshal.AsSpan(pairs)[FindPair(id)];
             if (existing.Stamp == stamp)
             {
                 return;
@@ -700,25 +823,26 @@ public sealed partial class PhysicsWorld : IWorldFacility
             contact.Stamp = stamp;
             contact.IsNew = existing.IsNew;
             contact.Trigger = existing.Trigger;
-            pairs[index] = contact;
+            existing = contact;
             return;
         }
 
         contact.Id = nextPairId++;
         contact.Stamp = stamp;
         contact.IsNew = true;
-        pairIds[key] = contact.Id;
+        id = contact.Id;
         pairs.Add(contact);
     }
 
     private int FindPair(long id)
     {
+        var span = CollectionsMarshal.AsSpan(pairs);
         var lo = 0;
-        var hi = pairs.Count - 1;
+        var hi = span.Length - 1;
         while (lo < hi)
         {
             var mid = (lo + hi) >> 1;
-            if (pairs[mid].Id < id)
+            if (span[mid].Id < id)
             {
                 lo = mid + 1;
             }
@@ -733,12 +857,17 @@ public sealed partial class PhysicsWorld : IWorldFacility
 
     private void CollectEvents()
     {
-        events.AddRange(pendingExits);
+        for (var i = 0; i < pendingExits.Count; i++)
+        {
+            events.Add(pendingExits[i]);
+        }
+
         pendingExits.Clear();
         var write = 0;
-        for (var read = 0; read < pairs.Count; read++)
+        var span = CollectionsMarshal.AsSpan(pairs);
+        for (var read = 0; read < span.Length; read++)
         {
-            var pair = pairs[read];
+            ref var pair = ref span[read];
             if (pair.Stamp != stamp)
             {
                 pairIds.Remove(Key(pair.A, pair.B));
@@ -748,7 +877,11 @@ public sealed partial class PhysicsWorld : IWorldFacility
 
             events.Add(new ContactEvent { Phase = pair.IsNew ? ContactPhase.Enter : ContactPhase.Stay, Pair = pair });
             pair.IsNew = false;
-            pairs[write] = pair;
+            if (write != read)
+            {
+                span[write] = pair;
+            }
+
             write++;
         }
 
@@ -759,17 +892,21 @@ public sealed partial class PhysicsWorld : IWorldFacility
     {
         for (var i = 0; i < events.Count; i++)
         {
-            var e = events[i];
-            var pair = e.Pair;
-            if (pair.Trigger)
+            // Read in place; what the callbacks need is taken before any of them runs.
+            ref readonly var e = ref CollectionsMarshal.AsSpan(events)[i];
+            var phase = e.Phase;
+            var a = e.Pair.A;
+            var b = e.Pair.B;
+            if (e.Pair.Trigger)
             {
-                DeliverTrigger(pair.A, pair.B, e.Phase);
-                DeliverTrigger(pair.B, pair.A, e.Phase);
+                DeliverTrigger(a, b, phase);
+                DeliverTrigger(b, a, phase);
             }
             else
             {
-                DeliverCollision(new Collision(pair.A, pair.B, pair.Point, pair.Normal, pair.RelativeVelocity), e.Phase);
-                DeliverCollision(new Collision(pair.B, pair.A, pair.Point, -pair.Normal, -pair.RelativeVelocity), e.Phase);
+                var onB = new Collision(b, a, e.Pair.Point, -e.Pair.Normal, -e.Pair.RelativeVelocity);
+                DeliverCollision(new Collision(a, b, e.Pair.Point, e.Pair.Normal, e.Pair.RelativeVelocity), phase);
+                DeliverCollision(onB, phase);
             }
         }
 

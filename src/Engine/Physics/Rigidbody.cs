@@ -23,6 +23,10 @@ public sealed class Rigidbody : Behaviour
     internal bool HasSolid;
     internal float SweepRadius;
 
+    /// <summary>Physics moved the body this step and writes <see cref="PendingPosition"/> to its transform after the push-out.</summary>
+    internal bool PendingMove;
+    internal Vector3 PendingPosition;
+
     /// <summary>Its colliders changed: <see cref="HasSolid"/> and <see cref="SweepRadius"/> are worked out again.</summary>
     [NonSerialized]
     internal bool NeedsRefresh = true;

@@ -78,6 +78,43 @@ public class BodyTests : TestWorld
         Assert.Equal(3f, -a / (b - 0.6f), 0.05f);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_pushed_body_its_transform_its_shapes_and_the_next_steps_agree(bool underParent)
+    {
+        Floor();
+        var ball = Sphere("Ball", new Vector3(1, 0.7f, 2), 0.5f);
+        if (underParent)
+        {
+            var holder = new Engine.Core.GameObject("Holder");
+            holder.Transform.Position = new Vector3(0.25f, 0, -0.5f);
+            ball.Transform.SetParent(holder.Transform);
+        }
+
+        var body = Body(ball);
+        var eye = Sphere("Eye", Vector3.Zero, 0.2f, trigger: true);
+        eye.Transform.SetParent(ball.Transform, false);
+        eye.Transform.LocalPosition = new Vector3(0, 1, 0);
+        var log = ball.GameObject.AddComponent<ContactLog>();
+
+        // Falling, then resting: every step pushes it out of the floor.
+        for (var i = 0; i < 60; i++)
+        {
+            body.AddForce(new Vector3(5, 0, 0));
+            Steps(1);
+            var at = ball.Transform.Position;
+            Assert.True(Vector3.Distance(at, ball.Bounds.Center) < 1e-5f, $"step {i}: at {at}, shape at {ball.Bounds.Center}");
+            Assert.True(Vector3.Distance(eye.Transform.Position, eye.Bounds.Center) < 1e-5f, $"step {i}: eye at {eye.Transform.Position}, shape at {eye.Bounds.Center}");
+            Assert.True(Vector3.Distance(at + Vector3.UnitY, eye.Transform.Position) < 1e-5f, $"step {i}: eye at {eye.Transform.Position}");
+            Assert.Contains(ball, Engine.Physics.Physics.OverlapSphere(at, 0.1f));
+        }
+
+        Assert.Equal(0.5f, ball.Transform.Position.Y, 0.02f);
+        Assert.True(ball.Transform.Position.X > 2f, $"x {ball.Transform.Position.X}");
+        Assert.Equal(new[] { "Hit:Floor" }, log.Lines);
+    }
+
     [Fact]
     public void A_kinematic_body_pushes_a_dynamic_one_and_is_not_pushed_back()
     {

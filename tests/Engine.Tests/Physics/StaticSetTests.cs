@@ -227,6 +227,32 @@ public class StaticSetTests : TestWorld
     }
 
     [Fact]
+    public void A_moving_collider_whose_holder_is_put_under_a_body_moves_with_that_body()
+    {
+        var robot = Capsule("Robot", Vector3.Zero, 0.5f, 2f);
+        var body = Body(robot, gravity: false, kinematic: true);
+        var holder = new Engine.Core.GameObject("Holder");
+        var shield = Sphere("Shield", Vector3.Zero, 1f, trigger: true);
+        shield.Transform.SetParent(holder.Transform);
+
+        // Moved by game code every step, so its body is looked at only when parents change.
+        for (var i = 0; i < 5; i++)
+        {
+            holder.Transform.Position = new Vector3(0, 0, 20 + i);
+            Steps(1);
+        }
+
+        Assert.Null(shield.AttachedBody);
+        holder.Transform.SetParent(robot.Transform);
+        holder.Transform.LocalPosition = Vector3.Zero;
+        Steps(1);
+        Assert.Same(body, shield.AttachedBody);
+        body.MovePosition(new Vector3(3, 0, 0));
+        Steps(1);
+        Assert.Equal(new Vector3(3, 0, 0), shield.Bounds.Center);
+    }
+
+    [Fact]
     public void Queries_over_a_crowded_arena_agree_with_testing_every_collider_alone()
     {
         var random = new Random(21);
