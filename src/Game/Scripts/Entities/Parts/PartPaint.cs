@@ -80,7 +80,14 @@ public sealed class PartPaint
 
     public void SetFlash(float amount)
     {
-        _flash = Math.Clamp(amount, 0f, 1f);
+        // The same amount again paints the same colours.
+        var flash = Math.Clamp(amount, 0f, 1f);
+        if (flash == _flash)
+        {
+            return;
+        }
+
+        _flash = flash;
         Apply();
     }
 
@@ -92,7 +99,7 @@ public sealed class PartPaint
             var glowing = IsGlowing(source.EmissionColor);
             var rest = glowing ? _glow : source.EmissionColor;
             var peak = glowing ? 1f : PaintFlash;
-            _copies[i].SetColor(Material.EmissionProperty, _flash <= 0f ? rest : Color.Lerp(rest, Color.White, _flash * peak));
+            _copies[i].EmissionColor = _flash <= 0f ? rest : Color.Lerp(rest, Color.White, _flash * peak);
         }
     }
 
