@@ -81,6 +81,11 @@ public sealed partial class PhysicsWorld : IWorldFacility
     private uint looseTriggers;
     private int layersVersion = -1;
 
+    // The object layer change count as the proxies and the static grid last saw it.
+    private int proxyLayerChanges = int.MinValue;
+    private int staticLayerChanges = int.MinValue;
+    private bool readLayers = true;
+
     /// <summary>Parent changes as of the last refresh, and whether there were new ones since the one before.</summary>
     private int parentChanges = int.MinValue;
     private bool reparented;
