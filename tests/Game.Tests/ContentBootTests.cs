@@ -92,16 +92,26 @@ public class ContentBootTests
         var hitFrames = 0;
         var deaths = Deaths(robots);
         var bytes = 0L;
-        for (var frame = 0; frame < 13 * 60; frame++)
+        var frames = 0;
+
+        // To the end of the match; the frame that ends it starts the result screen and is left out.
+        for (; frames < 120 * 60; frames++)
         {
             var health = Health(robots);
             var before = GC.GetAllocatedBytesForCurrentThread();
             world.Step(FrameTime);
-            bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+            var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (!live)
+            {
+                break;
+            }
+
+            bytes += allocated;
             hitFrames += Health(robots) < health ? 1 : 0;
         }
 
-        Assert.True(live, "the match ended inside the measured frames");
+        Assert.False(live, "the match never ended");
+        Assert.True(frames >= 30 * 60, $"the match ended after only {frames} measured frames");
         Assert.True(hitFrames >= 10, $"only {hitFrames} frames with hits");
         Assert.True(Deaths(robots) > deaths, "no robot died in the measured frames");
         Assert.Equal(0, bytes);

@@ -38,7 +38,23 @@ public sealed class GameObject
     public string Tag { get; set; } = Untagged;
 
     /// <summary>Physics and camera layer, 0 to 31.</summary>
-    public int Layer { get; set; }
+    public int Layer
+    {
+        get => layer;
+        set
+        {
+            if (layer != value)
+            {
+                layer = value;
+                LayerChanges++;
+            }
+        }
+    }
+
+    /// <summary>Counts layer changes of every object, so physics reads layers only after one.</summary>
+    internal static int LayerChanges { get; private set; }
+
+    private int layer;
 
     public Transform Transform { get; }
     public Scene Scene { get; private set; }

@@ -5,6 +5,14 @@ namespace Clankyard.Engine.Core;
 /// </summary>
 public sealed class ObjectRegistry
 {
+    // Made with the type rather than on each hook's first use, so the first destruction in a
+    // match (or any later first) allocates nothing.
+    private static readonly Action<Behaviour> RunOnEnableHook = static x => x.RunOnEnable();
+    private static readonly Action<Behaviour> RunOnDisableHook = static x => x.RunOnDisable();
+    private static readonly Action<Behaviour> RunAwakeHook = static x => x.RunAwake();
+    private static readonly Action<Behaviour> RunStartHook = static x => x.RunStart();
+    private static readonly Action<Behaviour> RunOnDestroyHook = static x => x.RunOnDestroy();
+
     private readonly World world;
     private readonly HookList updaters = new(HookKind.Update);
     private readonly HookList fixedUpdaters = new(HookKind.FixedUpdate);
@@ -165,7 +173,7 @@ public sealed class ObjectRegistry
 
         b.EnabledCalled = true;
         AddLive(b);
-        Invoke(b, static x => x.RunOnEnable(), "OnEnable");
+        Invoke(b, RunOnEnableHook, "OnEnable");
         if (!b.Started && !b.StartQueued && b.EnabledCalled)
         {
             b.StartQueued = true;
@@ -182,7 +190,7 @@ public sealed class ObjectRegistry
 
         b.EnabledCalled = false;
         RemoveLive(b);
-        Invoke(b, static x => x.RunOnDisable(), "OnDisable");
+        Invoke(b, RunOnDisableHook, "OnDisable");
     }
 
     private void Activate(Behaviour b)
@@ -190,7 +198,7 @@ public sealed class ObjectRegistry
         if (!b.Awoken)
         {
             b.Awoken = true;
-            Invoke(b, static x => x.RunAwake(), "Awake");
+            Invoke(b, RunAwakeHook, "Awake");
         }
 
         if (b.Enabled && !b.IsDestroyed && b.GameObject.ActiveInHierarchy)
@@ -213,7 +221,7 @@ public sealed class ObjectRegistry
 
             b.Started = true;
             RefreshHooks(b);
-            Invoke(b, static x => x.RunStart(), "Start");
+            Invoke(b, RunStartHook, "Start");
         }
 
         pendingStart.Clear();
@@ -388,7 +396,7 @@ public sealed class ObjectRegistry
                 DisableBehaviour(b);
                 if (b.Awoken && !b.IsDestroyed)
                 {
-                    Invoke(b, static x => x.RunOnDestroy(), "OnDestroy");
+                    Invoke(b, RunOnDestroyHook, "OnDestroy");
                 }
             }
 
@@ -409,7 +417,7 @@ public sealed class ObjectRegistry
             DisableBehaviour(b);
             if (b.Awoken)
             {
-                Invoke(b, static x => x.RunOnDestroy(), "OnDestroy");
+                Invoke(b, RunOnDestroyHook, "OnDestroy");
             }
         }
 

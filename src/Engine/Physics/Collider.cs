@@ -32,8 +32,9 @@ public abstract class Collider : Behaviour
     internal Rigidbody? Body;
 
     /// <summary>Trigger and collision handlers of this collider's object, for contact delivery.</summary>
+    /// <remarks>Made with the component, so pooled objects first enabled in play allocate nothing.</remarks>
     [NonSerialized]
-    internal HandlerSet? Handlers;
+    internal readonly HandlerSet Handlers = new();
 
     /// <summary>A trigger reports overlaps instead of pushing bodies away.</summary>
     public bool IsTrigger

@@ -17,6 +17,10 @@ public sealed partial class PhysicsWorld
     private void Refresh()
     {
         ValidateStatics();
+
+        // Layers are read again only after some object's layer changed (or for a new collider).
+        readLayers = proxyLayerChanges != GameObject.LayerChanges;
+        proxyLayerChanges = GameObject.LayerChanges;
         var layersChanged = layersVersion != Layers.Version;
         layersVersion = Layers.Version;
 
@@ -97,7 +101,7 @@ public sealed partial class PhysicsWorld
             changed = true;
         }
 
-        var raw = p.GameObject.Layer;
+        var raw = readLayers || p.RawLayer == int.MinValue ? p.GameObject.Layer : p.RawLayer;
         if (raw != p.RawLayer)
         {
             p.RawLayer = raw;
@@ -118,6 +122,8 @@ public sealed partial class PhysicsWorld
     /// <summary>Drops grid members that moved or changed layer since the grid was built; they are checked on their own until still again.</summary>
     private void ValidateStatics()
     {
+        var layers = staticLayerChanges != GameObject.LayerChanges;
+        staticLayerChanges = GameObject.LayerChanges;
         for (var slot = 0; slot < statics.Count; slot++)
         {
             if (!statics.IsAlive(slot))
@@ -126,7 +132,7 @@ public sealed partial class PhysicsWorld
             }
 
             ref readonly var item = ref statics.Item(slot);
-            if (item.Transform.Version != item.Version || item.GameObject.Layer != item.RawLayer)
+            if (item.Transform.Version != item.Version || (layers && item.GameObject.Layer != item.RawLayer))
             {
                 LeaveStatics(ref proxies[statics.IndexAt(slot)]);
             }

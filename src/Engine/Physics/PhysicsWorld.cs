@@ -81,6 +81,11 @@ public sealed partial class PhysicsWorld : IWorldFacility
     private uint looseTriggers;
     private int layersVersion = -1;
 
+    // The object layer change count as the proxies and the static grid last saw it.
+    private int proxyLayerChanges = int.MinValue;
+    private int staticLayerChanges = int.MinValue;
+    private bool readLayers = true;
+
     /// <summary>Parent changes as of the last refresh, and whether there were new ones since the one before.</summary>
     private int parentChanges = int.MinValue;
     private bool reparented;
@@ -162,6 +167,7 @@ public sealed partial class PhysicsWorld : IWorldFacility
         };
         collider.Body = null;
         SetBody(collider, FindBody(collider));
+        collider.Handlers.Refresh(go);
     }
 
     internal void Unregister(Collider collider)
@@ -228,6 +234,7 @@ public sealed partial class PhysicsWorld : IWorldFacility
         }
 
         RefreshBody(body);
+        body.Handlers.Refresh(body.GameObject);
     }
 
     internal void Unregister(Rigidbody body)
@@ -916,20 +923,20 @@ public sealed partial class PhysicsWorld : IWorldFacility
     private void DeliverTrigger(Collider self, Collider other, ContactPhase phase)
     {
         var owner = self.GameObject;
-        CallTrigger(owner, self.Handlers ??= new HandlerSet(), other, phase);
+        CallTrigger(owner, self.Handlers, other, phase);
         var body = self.Body;
         if (body != null && body.GameObject != owner)
         {
-            CallTrigger(body.GameObject, body.Handlers ??= new HandlerSet(), other, phase);
+            CallTrigger(body.GameObject, body.Handlers, other, phase);
         }
     }
 
     private void CallTrigger(GameObject target, HandlerSet set, Collider other, ContactPhase phase)
     {
         set.Refresh(target);
-        var components = set.TriggerComponents;
-        var handlers = set.Triggers;
-        for (var i = 0; i < components.Length; i++)
+        var components = set.Components;
+        var n = set.TriggerCount;
+        for (var i = 0; i < n; i++)
         {
             var component = components[i];
             if (!Listening(component))
@@ -937,7 +944,7 @@ public sealed partial class PhysicsWorld : IWorldFacility
                 continue;
             }
 
-            var handler = handlers[i];
+            var handler = HandlerSet.AsTrigger(component);
             try
             {
                 switch (phase)
@@ -964,20 +971,20 @@ public sealed partial class PhysicsWorld : IWorldFacility
     {
         var self = collision.Self;
         var owner = self.GameObject;
-        CallCollision(owner, self.Handlers ??= new HandlerSet(), collision, phase);
+        CallCollision(owner, self.Handlers, collision, phase);
         var body = self.Body;
         if (body != null && body.GameObject != owner)
         {
-            CallCollision(body.GameObject, body.Handlers ??= new HandlerSet(), collision, phase);
+            CallCollision(body.GameObject, body.Handlers, collision, phase);
         }
     }
 
     private void CallCollision(GameObject target, HandlerSet set, Collision collision, ContactPhase phase)
     {
         set.Refresh(target);
-        var components = set.CollisionComponents;
-        var handlers = set.Collisions;
-        for (var i = 0; i < components.Length; i++)
+        var components = set.Components;
+        var end = set.TriggerCount + set.CollisionCount;
+        for (var i = set.TriggerCount; i < end; i++)
         {
             var component = components[i];
             if (!Listening(component))
@@ -985,7 +992,7 @@ public sealed partial class PhysicsWorld : IWorldFacility
                 continue;
             }
 
-            var handler = handlers[i];
+            var handler = HandlerSet.AsCollision(component);
             try
             {
                 switch (phase)

@@ -32,8 +32,9 @@ public sealed class Rigidbody : Behaviour
     internal bool NeedsRefresh = true;
 
     /// <summary>Trigger and collision handlers of the body's object, for contact delivery.</summary>
+    /// <remarks>Made with the component, so pooled objects first enabled in play allocate nothing.</remarks>
     [NonSerialized]
-    internal HandlerSet? Handlers;
+    internal readonly HandlerSet Handlers = new();
 
     private Vector3 velocity;
 

@@ -69,6 +69,54 @@ public class TriggerTests : TestWorld
         Assert.Equal(zoneLog.Changes().Select(l => l.Replace("Probe", "Zone")), probeLog.Changes());
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_moving_collider_put_on_a_layer_that_ignores_the_zone_leaves_it_on_the_next_step(bool queryBetween)
+    {
+        World.Get<PhysicsWorld>().Layers.SetCollision(0, 13, false);
+        var zone = Box("Zone", Vector3.Zero, new Vector3(2, 2, 2), trigger: true);
+        var zoneLog = zone.GameObject.AddComponent<ContactLog>();
+        var probe = Sphere("Probe", Vector3.Zero, 0.5f);
+        Body(probe, gravity: false, kinematic: true);
+        Steps(3);
+
+        probe.GameObject.Layer = 13;
+        if (queryBetween)
+        {
+            // A query looks at layers too; the step must still see the change.
+            World.Get<PhysicsWorld>().Raycast(new Vector3(0, 5, 0), -Vector3.UnitY, out _, 10f);
+        }
+
+        Steps(1);
+        probe.GameObject.Layer = 0;
+        Steps(1);
+
+        Assert.Equal(new[] { "Enter:Probe", "Stay:Probe", "Exit:Probe", "Enter:Probe" }, zoneLog.Changes());
+    }
+
+    [Fact]
+    public void Other_components_added_in_play_keep_the_handlers_and_a_new_handler_is_called_from_the_next_step()
+    {
+        var zone = Box("Zone", Vector3.Zero, new Vector3(2, 2, 2), trigger: true);
+        var first = zone.GameObject.AddComponent<ContactLog>();
+        var probe = Sphere("Probe", Vector3.Zero, 0.5f);
+        Body(probe, gravity: false, kinematic: true);
+        Steps(1);
+
+        zone.GameObject.AddComponent<Plain>();
+        Steps(1);
+        var second = zone.GameObject.AddComponent<ContactLog>();
+        Steps(1);
+
+        Assert.Equal(new[] { "Enter:Probe", "Stay:Probe", "Stay:Probe" }, first.Lines);
+        Assert.Equal(new[] { "Stay:Probe" }, second.Lines);
+    }
+
+    private sealed class Plain : Behaviour
+    {
+    }
+
     [Fact]
     public void Deactivating_an_object_ends_its_contacts_for_the_other_side()
     {

@@ -56,35 +56,50 @@ public class Chest : Behaviour
     }
 
     /// <summary>Called by the opening animation when the lid is up.</summary>
-    public void ShowLoot() => GenerateCrystals(3).Forget("throwing out a chest's crystals");
+    public void ShowLoot()
+    {
+        // Loot made while the scene loaded is thrown at once, with no task; only a missing crystal waits.
+        const int count = 3;
+        var center = Transform.Position;
+        for (var i = 0; i < count; i++)
+        {
+            var crystal = TakeLoot(center);
+            if (crystal == null)
+            {
+                ThrowCrystals(count, i, center).Forget("throwing out a chest's crystals");
+                return;
+            }
+
+            Throw(crystal, i, count, center);
+        }
+    }
 
     /// <summary>Called by the opening animation at its end.</summary>
     public void RemoveChest() => GameObject.Destroy(GameObject);
 
     /// <summary>Throws <paramref name="crystalsNumber"/> crystals, one after another, to even angles around the chest.</summary>
-    public async Task GenerateCrystals(int crystalsNumber)
+    public Task GenerateCrystals(int crystalsNumber) =>
+        crystalsNumber <= 0 ? Task.CompletedTask : ThrowCrystals(crystalsNumber, 0, Transform.Position);
+
+    private async Task ThrowCrystals(int crystalsNumber, int first, Vector3 center)
     {
-        if (crystalsNumber <= 0)
+        for (var i = first; i < crystalsNumber; i++)
         {
-            return;
-        }
-
-        var center = Transform.Position;
-        var step = 360f / crystalsNumber;
-        for (var i = 0; i < crystalsNumber; i++)
-        {
-            var angle = i * step * MathUtil.Deg2Rad;
-            var target = center + new Vector3(MathF.Cos(angle) * _crystalsDistanceFromChest, LootHeight, MathF.Sin(angle) * _crystalsDistanceFromChest);
             var crystal = TakeLoot(center) ?? await CreateCrystal(center);
-            if (crystal == null)
+            if (crystal != null)
             {
-                continue;
+                Throw(crystal, i, crystalsNumber, center);
             }
-
-            crystal.Transform.LocalScale = Vector3.Zero;
-            crystal.Transform.TweenScale(1f, JumpDuration).WithEase(Ease.OutBack);
-            crystal.Transform.TweenJump(target, JumpPower, 1, JumpDuration).WithEase(Ease.OutCubic).OnComplete(crystal.startAnimationsCall);
         }
+    }
+
+    private void Throw(Crystal crystal, int index, int crystalsNumber, Vector3 center)
+    {
+        var angle = index * (360f / crystalsNumber) * MathUtil.Deg2Rad;
+        var target = center + new Vector3(MathF.Cos(angle) * _crystalsDistanceFromChest, LootHeight, MathF.Sin(angle) * _crystalsDistanceFromChest);
+        crystal.Transform.LocalScale = Vector3.Zero;
+        crystal.Transform.TweenScale(1f, JumpDuration).WithEase(Ease.OutBack);
+        crystal.Transform.TweenJump(target, JumpPower, 1, JumpDuration).WithEase(Ease.OutCubic).OnComplete(crystal.startAnimationsCall);
     }
 
     /// <summary>A crystal held still at <paramref name="position"/>; null when its template cannot be made.</summary>
