@@ -26,7 +26,7 @@ public static class GameSettings
     {
         var name = typeof(T).Name;
         asset.Name = name;
-        SettingsData.LoadInto(asset, Folder + name + ".json");
+        SettingsData.LoadIntoFresh(asset, Folder + name + ".json");
         Resources.Register(Folder + name, asset);
     }
 }

@@ -1,3 +1,5 @@
+using System.Reflection;
+using System.Text.Json;
 using Clankyard.Engine.Storage;
 
 namespace Clankyard.Engine.Data;
@@ -8,6 +10,10 @@ namespace Clankyard.Engine.Data;
 /// </summary>
 public static class SettingsData
 {
+    // Parsed files kept per process, keyed by type and the file's text: a changed file parses afresh.
+    private static readonly Dictionary<(Type Type, string Text), Parsed?> ParsedFiles = new();
+    private const int MaxParsedFiles = 64;
+
     private static string? folder;
 
     static SettingsData()
@@ -24,6 +30,21 @@ public static class SettingsData
 
     /// <summary>Maps Data/<paramref name="relativePath"/> onto <paramref name="asset"/> and returns the asset.</summary>
     public static T LoadInto<T>(T asset, string relativePath)
+        where T : class => Load(asset, relativePath, fresh: false);
+
+    /// <summary>
+    /// As <see cref="LoadInto"/>, for an asset just made by its parameterless constructor (a
+    /// name set is fine): the file is still read every time, but text already parsed in this
+    /// process fills the asset from a copy instead of being parsed again.
+    /// </summary>
+    public static T LoadIntoFresh<T>(T asset, string relativePath)
+        where T : class => Load(asset, relativePath, fresh: true);
+
+    /// <summary>A new asset filled from Data/<paramref name="relativePath"/>.</summary>
+    public static T Load<T>(string relativePath)
+        where T : class, new() => LoadInto(new T(), relativePath);
+
+    private static T Load<T>(T asset, string relativePath, bool fresh)
         where T : class
     {
         ArgumentNullException.ThrowIfNull(asset);
@@ -53,6 +74,11 @@ public static class SettingsData
             return asset;
         }
 
+        if (fresh && TryFillFromParsed(asset, text))
+        {
+            return asset;
+        }
+
         try
         {
             JsonMapper.FromJsonOverwrite(text, asset);
@@ -65,7 +91,80 @@ public static class SettingsData
         return asset;
     }
 
-    /// <summary>A new asset filled from Data/<paramref name="relativePath"/>.</summary>
-    public static T Load<T>(string relativePath)
-        where T : class, new() => LoadInto(new T(), relativePath);
+    /// <summary>Fills the fields the text names from this process's parse of it; false leaves the asset untouched.</summary>
+    private static bool TryFillFromParsed(object asset, string text)
+    {
+        var key = (asset.GetType(), text);
+        Parsed? parsed;
+        lock (ParsedFiles)
+        {
+            if (!ParsedFiles.TryGetValue(key, out parsed))
+            {
+                parsed = Parse(key.Item1, text);
+                if (ParsedFiles.Count >= MaxParsedFiles)
+                {
+                    ParsedFiles.Clear();
+                }
+
+                ParsedFiles[key] = parsed;
+            }
+        }
+
+        if (parsed == null)
+        {
+            return false;
+        }
+
+        var values = new object?[parsed.Fields.Length];
+        for (var i = 0; i < values.Length; i++)
+        {
+            values[i] = SettingsCopy.Of(parsed.Fields[i].GetValue(parsed.Asset));
+        }
+
+        for (var i = 0; i < values.Length; i++)
+        {
+            parsed.Fields[i].SetValue(asset, values[i]);
+        }
+
+        return true;
+    }
+
+    /// <summary>A fresh asset with the text mapped onto it, or null when only the plain path can say what the text does (malformed, unusual types).</summary>
+    private static Parsed? Parse(Type type, string text)
+    {
+        try
+        {
+            var asset = Activator.CreateInstance(type, nonPublic: true)!;
+            JsonMapper.FromJsonOverwrite(text, asset);
+            var named = new HashSet<FieldInfo>();
+            using (var document = JsonDocument.Parse(text, new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip }))
+            {
+                foreach (var property in document.RootElement.EnumerateObject())
+                {
+                    if (MappedFields.Find(type, property.Name) is { } field)
+                    {
+                        named.Add(field);
+                    }
+                }
+            }
+
+            var fields = new List<FieldInfo>();
+            foreach (var field in MappedFields.Of(type))
+            {
+                if (named.Contains(field))
+                {
+                    SettingsCopy.Of(field.GetValue(asset));
+                    fields.Add(field);
+                }
+            }
+
+            return new Parsed(asset, fields.ToArray());
+        }
+        catch (Exception e) when (e is JsonMappingException or JsonException or NotSupportedException or MissingMethodException or MemberAccessException)
+        {
+            return null;
+        }
+    }
+
+    private sealed record Parsed(object Asset, FieldInfo[] Fields);
 }

@@ -58,4 +58,57 @@ public class SettingsDataTests : TestWorld, IDisposable
         Assert.Equal(60f, settings.RoundSeconds);
         Assert.Single(World.Log.Entries, e => e.Message.StartsWith(line, StringComparison.Ordinal));
     }
+
+    public sealed class Wave
+    {
+        public int Robots = 1;
+        public List<string> Names = new();
+    }
+
+    public sealed class WaveSettings : DataAsset
+    {
+        public Wave First = new();
+        public Wave[] Later = [];
+        public Dictionary<string, int> Bonus = new();
+        public int Waves = 3;
+    }
+
+    [Fact]
+    public void A_fresh_asset_loaded_again_gets_its_own_copy_and_a_changed_file_is_read_afresh()
+    {
+        var path = Path.Combine(folder, "Battle", "Waves.json");
+        File.WriteAllText(path, """{ "First": { "Robots": 4, "Names": ["Ada"] }, "Later": [{ "Robots": 6 }], "Bonus": { "gold": 2 } }""");
+
+        var first = SettingsData.LoadIntoFresh(new WaveSettings { Name = "Desert" }, "Battle/Waves.json");
+        first.First.Names.Add("Bob");
+        first.Later[0].Robots = 99;
+        first.Bonus["gold"] = 7;
+        var second = SettingsData.LoadIntoFresh(new WaveSettings { Name = "Snow" }, "Battle/Waves.json");
+
+        Assert.Equal("Snow", second.Name);
+        Assert.Equal(4, second.First.Robots);
+        Assert.Equal(["Ada"], second.First.Names);
+        Assert.Equal(6, Assert.Single(second.Later).Robots);
+        Assert.Equal(2, second.Bonus["gold"]);
+        Assert.Equal(3, second.Waves);
+
+        File.WriteAllText(path, """{ "Waves": 8 }""");
+        var third = SettingsData.LoadIntoFresh(new WaveSettings(), "Battle/Waves.json");
+        Assert.Equal(8, third.Waves);
+        Assert.Equal(1, third.First.Robots);
+    }
+
+    [Fact]
+    public void A_fresh_asset_from_a_file_damaged_after_a_good_read_logs_and_keeps_its_defaults()
+    {
+        var path = Path.Combine(folder, "Battle", "Settings.json");
+        File.WriteAllText(path, """{ "Waves": 5 }""");
+        Assert.Equal(5, SettingsData.LoadIntoFresh(new BattleSettings(), "Battle/Settings.json").Waves);
+
+        File.WriteAllText(path, """{ "Waves": "many" }""");
+        var damaged = SettingsData.LoadIntoFresh(new BattleSettings(), "Battle/Settings.json");
+
+        Assert.Equal(3, damaged.Waves);
+        Assert.Single(World.Log.Entries, e => e.Message.StartsWith("Settings file Data/Battle/Settings.json is malformed", StringComparison.Ordinal));
+    }
 }
