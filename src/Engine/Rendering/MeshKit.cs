@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Numerics;
 
 namespace Clankyard.Engine.Rendering;
@@ -8,7 +9,8 @@ namespace Clankyard.Engine.Rendering;
 /// </summary>
 public static class MeshKit
 {
-    private static readonly Dictionary<string, Mesh> Cache = new();
+    private static readonly ConcurrentDictionary<string, Mesh> Cache = new();
+    private static readonly Lock Building = new();
 
     /// <summary>A cube of side 1 with flat faces.</summary>
     public static Mesh Box() => Cached("box", static () =>
@@ -314,9 +316,15 @@ public static class MeshKit
 
     private static Mesh Cached(string key, Func<Mesh> build)
     {
-        lock (Cache)
+        // Read without a lock: every world after the first finds what it needs made.
+        if (Cache.TryGetValue(key, out var mesh))
         {
-            if (!Cache.TryGetValue(key, out var mesh))
+            return mesh;
+        }
+
+        lock (Building)
+        {
+            if (!Cache.TryGetValue(key, out mesh))
             {
                 mesh = build();
                 Cache[key] = mesh;

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Numerics;
 
 namespace Clankyard.Engine.Rendering;
@@ -5,7 +6,8 @@ namespace Clankyard.Engine.Rendering;
 /// <summary>Pictures drawn in code, made once and shared: dots, glows, icons.</summary>
 public static class TextureKit
 {
-    private static readonly Dictionary<string, Texture> Cache = new();
+    private static readonly ConcurrentDictionary<string, Texture> Cache = new();
+    private static readonly Lock Building = new();
 
     /// <summary>White, fading from the centre to clear at the edge: particles, glows, blob shadows.</summary>
     public static Texture SoftDot() => Cached("soft dot", static () => Texture.Generate("soft dot", 64, 64, static (u, v) =>
@@ -149,9 +151,15 @@ public static class TextureKit
 
     private static Texture Cached(string key, Func<Texture> build)
     {
-        lock (Cache)
+        // Read without a lock: every world after the first finds what it needs made.
+        if (Cache.TryGetValue(key, out var texture))
         {
-            if (!Cache.TryGetValue(key, out var texture))
+            return texture;
+        }
+
+        lock (Building)
+        {
+            if (!Cache.TryGetValue(key, out texture))
             {
                 texture = build();
                 Cache[key] = texture;
