@@ -151,15 +151,7 @@ public abstract class Collider : Behaviour
             return;
         }
 
-        if (!hasBuiltAt)
-        {
-            built = shape;
-            builtAt = from;
-            hasBuiltAt = true;
-        }
-
-        shape = built;
-        shape.Translate(to - builtAt);
+        ShiftAhead(from, to);
         shapeVersion = transform.Version;
     }
 
