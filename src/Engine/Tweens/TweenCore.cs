@@ -35,6 +35,9 @@ internal sealed class TweenCore
     public bool Relative;
     public bool Unscaled;
     public bool AutoKill = true;
+
+    // Only drawing reads the value: while the world is not rendering it is kept back (see TweenHandle.SetOnlyDrawn).
+    public bool OnlyDrawn;
     public RotationMode RotationMode;
     public int AxisMask = 7;
     public float Power;
@@ -80,6 +83,11 @@ internal sealed class TweenCore
 
     // Set while a sequence winds its children back without callbacks, so nested ones stay quiet too.
     public bool Muted;
+
+    // A value kept back while nothing was drawn, and where it stood, written when it matters.
+    public bool HeldBack;
+    private int heldLoop;
+    private float heldFraction;
 
     private object? target;
 
@@ -214,8 +222,16 @@ internal sealed class TweenCore
         {
             RenderSequence(loop, fraction);
         }
+        else if (OnlyDrawn && !finished && Parent == null && !Runner.World.Loop.Rendering)
+        {
+            HeldBack = true;
+            heldLoop = loop;
+            heldFraction = (float)fraction;
+            Runner.NoteHeldBack();
+        }
         else
         {
+            HeldBack = false;
             Apply(loop, (float)fraction);
         }
 
@@ -268,6 +284,7 @@ internal sealed class TweenCore
         }
         else if (Started)
         {
+            HeldBack = false;
             Apply(0, 0f);
         }
 
@@ -306,6 +323,7 @@ internal sealed class TweenCore
             return;
         }
 
+        WriteHeldBack();
         Killed = true;
         Playing = false;
         Runner.NoteLeaving();
@@ -340,6 +358,9 @@ internal sealed class TweenCore
         Curve = null;
         CustomEase = null;
         Relative = Unscaled = false;
+        OnlyDrawn = HeldBack = false;
+        heldLoop = 0;
+        heldFraction = 0;
         AutoKill = true;
         RotationMode = RotationMode.Shortest;
         AxisMask = 7;
@@ -358,6 +379,33 @@ internal sealed class TweenCore
         SequenceTime = -1;
         LastAppendStart = 0;
         Muted = false;
+    }
+
+    /// <summary>Writes the value kept back while nothing was drawn, unless its target has gone since.</summary>
+    public void WriteHeldBack()
+    {
+        if (!HeldBack)
+        {
+            return;
+        }
+
+        HeldBack = false;
+        if (Killed || TargetIsGone())
+        {
+            return;
+        }
+
+        var forward = LoopMode != LoopMode.Yoyo || (heldLoop & 1) == 0;
+        var f = forward ? heldFraction : 1f - heldFraction;
+        try
+        {
+            ApplyValue(f, Eased(f), LoopMode == LoopMode.Incremental ? heldLoop : 0);
+        }
+        catch (Exception ex)
+        {
+            // Written late, so the failure is only reported: the tween's clock and callbacks already went on without it.
+            Runner.Log.Exception(ex, "tween setter");
+        }
     }
 
     public bool TargetIsGone() => targetComponent != null ? !targetComponent.IsAlive : targetObject != null && targetObject.IsDestroyed;

@@ -151,6 +151,29 @@ public readonly struct TweenHandle : IEquatable<TweenHandle>
         return this;
     }
 
+    /// <summary>
+    /// Marks the value as read by nothing but drawing. While the world is not rendering, the tween
+    /// plays on as ever (its clock and every callback come at the same game time) but does not write
+    /// its value; the value it stands at is written as soon as something could see it: when it
+    /// completes, when it is killed (completed or not), when its runner is disposed, and in the
+    /// first frame drawn. Set it only where no game code, physics or collider reads what it moves
+    /// mid-flight. Inside a sequence a tween writes as its sequence does.
+    /// </summary>
+    public TweenHandle SetOnlyDrawn(bool onlyDrawn = true)
+    {
+        if (Live is { } c)
+        {
+            if (!onlyDrawn)
+            {
+                c.WriteHeldBack();
+            }
+
+            c.OnlyDrawn = onlyDrawn;
+        }
+
+        return this;
+    }
+
     /// <summary>With false the tween stays after completing, paused at its end, to be restarted or rewound.</summary>
     public TweenHandle WithAutoKill(bool autoKill)
     {

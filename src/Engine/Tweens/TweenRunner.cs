@@ -19,6 +19,9 @@ public sealed class TweenRunner : IWorldFacility, IDisposable
     // Set when a tween ended or a sequence took one over, so the frame's pass has list to tidy.
     private bool leaving;
 
+    // Set when an only-drawn tween kept a value back, so the first frame drawn writes what is still held.
+    private bool heldBack;
+
     public TweenRunner()
     {
         tick = Tick;
@@ -98,6 +101,7 @@ public sealed class TweenRunner : IWorldFacility, IDisposable
 
     public void Dispose()
     {
+        WriteHeldBack();
         world?.Loop.RemoveSystem(FramePhase.Update, tick);
         active.Clear();
         pool.Clear();
@@ -115,6 +119,9 @@ public sealed class TweenRunner : IWorldFacility, IDisposable
 
     /// <summary>A tween left the top level (killed, or taken into a sequence); the list is tidied after the frame's pass.</summary>
     internal void NoteLeaving() => leaving = true;
+
+    /// <summary>An only-drawn tween kept its value back while nothing was drawn.</summary>
+    internal void NoteHeldBack() => heldBack = true;
 
     internal TweenCore Rent(TweenProperty property, float duration)
     {
@@ -153,6 +160,15 @@ public sealed class TweenRunner : IWorldFacility, IDisposable
         return 1;
     }
 
+    private void WriteHeldBack()
+    {
+        heldBack = false;
+        for (var i = 0; i < active.Count; i++)
+        {
+            active[i].WriteHeldBack();
+        }
+    }
+
     private void Tick()
     {
         var time = world!.Time;
@@ -188,6 +204,12 @@ public sealed class TweenRunner : IWorldFacility, IDisposable
             }
 
             c.Advance(delta);
+        }
+
+        // Paused or waiting tweens still hold what they kept back while nothing was drawn.
+        if (heldBack && world != null && world.Loop.Rendering)
+        {
+            WriteHeldBack();
         }
 
         if (!leaving)

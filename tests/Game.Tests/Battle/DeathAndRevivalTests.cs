@@ -26,6 +26,9 @@ public class DeathAndRevivalTests : BattleWorld
             askedAt = Now;
         };
         var diedAt = Now;
+
+        // The scattered pieces move only where they are drawn, and this looks at them mid-flight.
+        World.Loop.Rendering = true;
         var blasts = FXManager.Instance!.CountInPool(nameof(FxEnum.NukeArena));
 
         enemy.TakeDamage(enemy.health + 5f, player);

@@ -80,15 +80,16 @@ public class Chassis : RobotPart
             var piece = _destroyableObjects[i];
             var position = piece.Position;
             var to = new Vector3(position.X + GameRandom.Range(-3f, 3f), GameRandom.Range(0.2f, 0.5f), position.Z + GameRandom.Range(-3f, 3f));
-            _pieceTweens[i * 3] = piece.TweenJump(to, GameRandom.Range(3f, 8f), 1, duration);
+            // The pieces have no colliders and nothing reads them mid-flight: headless they land only at the end.
+            _pieceTweens[i * 3] = piece.TweenJump(to, GameRandom.Range(3f, 8f), 1, duration).SetOnlyDrawn();
             if (_curve != null)
             {
                 _pieceTweens[i * 3].WithEase(_curve);
             }
 
             var spin = new Vector3(GameRandom.Range(-700f, 700f), GameRandom.Range(-700f, 700f), GameRandom.Range(-700f, 700f));
-            _pieceTweens[i * 3 + 1] = piece.TweenLocalRotation(spin, duration, RotationMode.Euler);
-            _pieceTweens[i * 3 + 2] = piece.TweenScale(0f, duration / 2f).WithDelay(duration / 2f);
+            _pieceTweens[i * 3 + 1] = piece.TweenLocalRotation(spin, duration, RotationMode.Euler).SetOnlyDrawn();
+            _pieceTweens[i * 3 + 2] = piece.TweenScale(0f, duration / 2f).WithDelay(duration / 2f).SetOnlyDrawn();
         }
     }
 
