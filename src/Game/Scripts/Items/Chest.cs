@@ -56,30 +56,31 @@ public class Chest : Behaviour
     }
 
     /// <summary>Called by the opening animation when the lid is up.</summary>
-    public void ShowLoot()
-    {
-        // Loot made while the scene loaded is thrown at once, with no task; only a missing crystal waits.
-        const int count = 3;
-        var center = Transform.Position;
-        for (var i = 0; i < count; i++)
-        {
-            var crystal = TakeLoot(center);
-            if (crystal == null)
-            {
-                ThrowCrystals(count, i, center).Forget("throwing out a chest's crystals");
-                return;
-            }
-
-            Throw(crystal, i, count, center);
-        }
-    }
+    public void ShowLoot() => GenerateCrystals(3).Forget("throwing out a chest's crystals");
 
     /// <summary>Called by the opening animation at its end.</summary>
     public void RemoveChest() => GameObject.Destroy(GameObject);
 
-    /// <summary>Throws <paramref name="crystalsNumber"/> crystals, one after another, to even angles around the chest.</summary>
-    public Task GenerateCrystals(int crystalsNumber) =>
-        crystalsNumber <= 0 ? Task.CompletedTask : ThrowCrystals(crystalsNumber, 0, Transform.Position);
+    /// <summary>
+    /// Throws <paramref name="crystalsNumber"/> crystals, one after another, to even angles around the chest.
+    /// Loot made while the scene loaded is thrown at once with no task; only a missing crystal waits.
+    /// </summary>
+    public Task GenerateCrystals(int crystalsNumber)
+    {
+        var center = Transform.Position;
+        for (var i = 0; i < crystalsNumber; i++)
+        {
+            var crystal = TakeLoot(center);
+            if (crystal == null)
+            {
+                return ThrowCrystals(crystalsNumber, i, center);
+            }
+
+            Throw(crystal, i, crystalsNumber, center);
+        }
+
+        return Task.CompletedTask;
+    }
 
     private async Task ThrowCrystals(int crystalsNumber, int first, Vector3 center)
     {
