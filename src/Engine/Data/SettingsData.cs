@@ -153,6 +153,7 @@ public static class SettingsData
             {
                 if (named.Contains(field))
                 {
+                    // A trial copy: a value it cannot copy throws here, and the file keeps the plain path.
                     SettingsCopy.Of(field.GetValue(asset));
                     fields.Add(field);
                 }
