@@ -25,8 +25,12 @@ public static class MatchBenchFrames
         var wholeCpu = new List<double>();
         var fingerprints = new List<string>();
         var battleCpu = new List<double>();
+        var pauses = new List<double>();
+        var gcs = new int[3];
         for (var m = 0; m < matches; m++)
         {
+            var pausedBefore = GC.GetTotalPauseDuration();
+            var gcsBefore = new[] { GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2) };
             var started = Stopwatch.GetTimestamp();
             var startedCpu = ThreadClock.Seconds();
             using var world = new World(new WorldOptions());
@@ -86,11 +90,18 @@ public static class MatchBenchFrames
             results.Add(Stopwatch.GetElapsedTime(resultStart).TotalMilliseconds);
             whole.Add(Stopwatch.GetElapsedTime(started).TotalMilliseconds);
             wholeCpu.Add((ThreadClock.Seconds() - startedCpu) * 1000.0);
+            pauses.Add((GC.GetTotalPauseDuration() - pausedBefore).TotalMilliseconds);
+            for (var g = 0; g < 3; g++)
+            {
+                gcs[g] += GC.CollectionCount(g) - gcsBefore[g];
+            }
         }
 
         Console.WriteLine($"{matches} matches of {MatchBench.Arena}, medians: {Median(whole):F1} ms a match, {Median(loads):F1} ms from loading to the battle switch, {Median(battles):F1} ms of battle, {Median(results):F1} ms of result screen");
         // The main thread's own CPU time: steadier than wall time on a shared machine.
         Console.WriteLine($"main thread CPU, medians: {Median(wholeCpu):F1} ms a match, {Median(battleCpu):F1} ms of battle");
+        // Collections count every younger generation too: a gen 1 collection also counts as gen 0.
+        Console.WriteLine($"garbage collection: {Median(pauses):F1} ms paused a match (median); {gcs[0] / (double)matches:F1} gen 0, {gcs[1] / (double)matches:F1} gen 1, {gcs[2] / (double)matches:F1} gen 2 collections a match");
         // The same match every time, unless a change altered what happens in it.
         Console.WriteLine($"outcome (name kills/deaths/damage): {fingerprints[0]}{(fingerprints.Distinct().Count() > 1 ? $" ({fingerprints.Distinct().Count()} different outcomes!)" : "")}");
         Console.WriteLine($"steady battle frames after {WarmUpSeconds:F0} s:");
