@@ -90,6 +90,13 @@ public sealed partial class PhysicsWorld
             ref readonly var shape = ref c.GetShape();
             p.Min = shape.Min;
             p.Max = shape.Max;
+            if (p.BucketSlot >= 0 && !bucketsStale)
+            {
+                ref var entry = ref buckets[p.BucketKey][p.BucketSlot];
+                entry.Min = shape.Min;
+                entry.Max = shape.Max;
+            }
+
             if (p.CoreRadius != shape.CoreRadius && c.Body != null)
             {
                 c.Body.NeedsRefresh = true;
@@ -107,6 +114,7 @@ public sealed partial class PhysicsWorld
             p.RawLayer = raw;
             p.Layer = colliders[index].Layer;
             p.LayerBit = 1u << p.Layer;
+            bucketsStale = true;
             layersChanged = true;
             changed = true;
         }
@@ -150,6 +158,7 @@ public sealed partial class PhysicsWorld
         p.StaticSlot = -1;
         p.Changed = true;
         staticHoles++;
+        bucketsStale = true;
     }
 
     /// <summary>Puts every body-less collider that has been still for a while (or already was in the grid) into a new grid.</summary>
@@ -170,11 +179,21 @@ public sealed partial class PhysicsWorld
 
         statics.Build();
         staticHoles = 0;
+        bucketsStale = true;
     }
 
-    /// <summary>Sorts the colliders outside the grid into one list per layer and kind, in collider order.</summary>
+    /// <summary>
+    /// Sorts the colliders outside the grid into one list per layer and kind, in collider order,
+    /// when that changed; moves in between only update the bounds the lists hold.
+    /// </summary>
     private void FillBuckets()
     {
+        if (!bucketsStale)
+        {
+            return;
+        }
+
+        bucketsStale = false;
         var used = looseSolids | looseTriggers;
         while (used != 0)
         {
@@ -312,6 +331,7 @@ public sealed partial class PhysicsWorld
             ref var p = ref proxies[c.PhysicsIndex];
             p.Body = body;
             p.Changed = true;
+            bucketsStale = true;
             if (body != null)
             {
                 LeaveStatics(ref p);
@@ -327,7 +347,7 @@ public sealed partial class PhysicsWorld
         proxy.Max = shape.Max;
         proxy.CoreRadius = shape.CoreRadius;
         proxy.Version = proxy.Transform.Version;
-        if (proxy.BucketSlot >= 0)
+        if (proxy.BucketSlot >= 0 && !bucketsStale)
         {
             ref var entry = ref buckets[proxy.BucketKey][proxy.BucketSlot];
             entry.Min = shape.Min;

@@ -66,6 +66,9 @@ public sealed partial class PhysicsWorld : IWorldFacility
     private int[] triggerIndices = new int[64];
     private int triggerCount;
 
+    /// <summary>Which colliders sit in which per-layer list (or are triggers) changed: the lists are laid out again.</summary>
+    private bool bucketsStale = true;
+
     /// <summary>Still colliders near each trigger swept this step, kept for its overlap test after the moves.</summary>
     private int[] sweptStatics = new int[256];
     private int sweptStaticsCount;
@@ -165,6 +168,7 @@ public sealed partial class PhysicsWorld : IWorldFacility
             BucketSlot = -1,
             StillSince = stamp,
         };
+        bucketsStale = true;
         collider.Body = null;
         SetBody(collider, FindBody(collider));
         collider.Handlers.Refresh(go);
@@ -189,13 +193,9 @@ public sealed partial class PhysicsWorld : IWorldFacility
             {
                 statics.Move(proxies[index].StaticSlot, index);
             }
-
-            if (proxies[index].BucketSlot >= 0)
-            {
-                buckets[proxies[index].BucketKey][proxies[index].BucketSlot].Index = index;
-            }
         }
 
+        bucketsStale = true;
         proxies[last] = default;
         colliders.RemoveAt(last);
         collider.PhysicsIndex = -1;
@@ -283,6 +283,7 @@ public sealed partial class PhysicsWorld : IWorldFacility
         LeaveStatics(ref p);
         p.Trigger = collider.IsTrigger;
         p.Changed = true;
+        bucketsStale = true;
         if (collider.Body != null)
         {
             collider.Body.NeedsRefresh = true;
