@@ -51,6 +51,12 @@ public sealed class Transform : Component
 
     /// <summary>Bumped whenever any transform changes parent; caches of what lies above an object compare it.</summary>
     internal static int ParentChanges { get; private set; }
+
+    /// <summary>Bumped whenever the version of a <see cref="Watched"/> transform moves on, so physics need not poll its still colliders.</summary>
+    internal static int WatchedChanges { get; private set; }
+
+    /// <summary>Set once something caches by this transform's version and wants <see cref="WatchedChanges"/> to tell it of a change.</summary>
+    internal bool Watched;
     public int ChildCount => children.Count;
     public Transform Root => Parent == null ? this : Parent.Root;
 
@@ -405,6 +411,11 @@ public sealed class Transform : Component
         }
 
         version++;
+        if (Watched)
+        {
+            WatchedChanges++;
+        }
+
         worldDirty = true;
         rotationDirty = true;
         inverseDirty = true;
@@ -421,7 +432,14 @@ public sealed class Transform : Component
         }
     }
 
-    private void BumpVersion() => version++;
+    private void BumpVersion()
+    {
+        version++;
+        if (Watched)
+        {
+            WatchedChanges++;
+        }
+    }
 
     /// <summary>Someone may now hold this version: this and every ancestor leave the unread state.</summary>
     private void MarkRead()

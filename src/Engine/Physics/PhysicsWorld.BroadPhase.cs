@@ -132,6 +132,15 @@ public sealed partial class PhysicsWorld
     {
         var layers = staticLayerChanges != GameObject.LayerChanges;
         staticLayerChanges = GameObject.LayerChanges;
+
+        // Grid members' transforms are watched: no watched change and no layer change leaves them all as they were.
+        var moves = staticMoves != Transform.WatchedChanges;
+        staticMoves = Transform.WatchedChanges;
+        if (!layers && !moves)
+        {
+            return;
+        }
+
         for (var slot = 0; slot < statics.Count; slot++)
         {
             if (!statics.IsAlive(slot))
@@ -174,6 +183,7 @@ public sealed partial class PhysicsWorld
             {
                 p.StaticSlot = statics.Count;
                 statics.Add(p, i);
+                p.Transform.Watched = true;
             }
         }
 

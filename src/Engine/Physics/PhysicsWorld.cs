@@ -87,6 +87,7 @@ public sealed partial class PhysicsWorld : IWorldFacility
     // The object layer change count as the proxies and the static grid last saw it.
     private int proxyLayerChanges = int.MinValue;
     private int staticLayerChanges = int.MinValue;
+    private int staticMoves = int.MinValue;
     private bool readLayers = true;
 
     /// <summary>Parent changes as of the last refresh, and whether there were new ones since the one before.</summary>

@@ -122,11 +122,16 @@ public class StaticSetTests : TestWorld
 
     [Theory]
     [InlineData("moved")]
+    [InlineData("parent moved")]
     [InlineData("disabled")]
     [InlineData("layer changed")]
     public void A_still_collider_changed_at_run_time_meets_triggers_where_it_now_is(string change)
     {
         var crate = SettledCrate();
+        var parent = new GameObject("Stack");
+        crate.Transform.SetParent(parent.Transform);
+        Steps(30);
+        Assert.Equal(Physics.ColliderCount, Physics.StaticCount);
         Physics.Layers.SetCollision(Ghosts, 0, false);
         var zone = Sphere("Zone", new Vector3(-5, 1, 0), 1.5f, trigger: true);
         Body(zone, gravity: false, kinematic: true);
@@ -143,6 +148,9 @@ public class StaticSetTests : TestWorld
             case "moved":
                 crate.Transform.Position = new Vector3(-5, 1, 0);
                 break;
+            case "parent moved":
+                parent.Transform.Position = new Vector3(-10, 0, 0);
+                break;
             case "disabled":
                 crate.Enabled = false;
                 break;
@@ -153,7 +161,7 @@ public class StaticSetTests : TestWorld
 
         Steps(2);
 
-        Assert.Equal(change == "moved" ? new[] { "Enter:Crate" } : Array.Empty<string>(), Crossings(log));
+        Assert.Equal(change is "moved" or "parent moved" ? new[] { "Enter:Crate" } : Array.Empty<string>(), Crossings(log));
         Assert.Equal(new[] { "Enter:Crate", "Exit:Crate" }, Crossings(probeLog));
     }
 
