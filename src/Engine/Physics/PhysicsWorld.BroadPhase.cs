@@ -277,6 +277,10 @@ public sealed partial class PhysicsWorld
 
         b.HasSolid = hasSolid;
         b.SweepRadius = sweep;
+        if (IsRegistered(b))
+        {
+            bodySolvable[b.PhysicsIndex] = !b.IsKinematic && hasSolid;
+        }
     }
 
     /// <summary>Re-finds the body of a moved collider when it may have left its old one.</summary>

@@ -33,6 +33,11 @@ public sealed partial class PhysicsWorld : IWorldFacility
     // Sized for a busy arena up front, so new peaks of colliders and contacts mid-fight make no garbage.
     private readonly List<Collider> colliders = new(512);
     private readonly List<Rigidbody> bodies = new(128);
+
+    // Per body, by its index: whether the next step can change it (a kinematic body with no move
+    // asked for, or a weightless one standing still, is passed by), and whether the push-out moves it.
+    private bool[] bodyAwake = new bool[128];
+    private bool[] bodySolvable = new bool[128];
     private readonly List<ContactPair> pairs = new(256);
     // Pair key to pair id; ids grow in the order pairs start, which is the order the list keeps,
     // so a pair is found by a binary search and removals never rewrite the table.
@@ -221,6 +226,13 @@ public sealed partial class PhysicsWorld : IWorldFacility
         body.Owner = this;
         body.PhysicsIndex = bodies.Count;
         bodies.Add(body);
+        if (bodyAwake.Length < bodies.Count)
+        {
+            Array.Resize(ref bodyAwake, bodyAwake.Length * 2);
+            Array.Resize(ref bodySolvable, bodySolvable.Length * 2);
+        }
+
+        bodyAwake[body.PhysicsIndex] = true;
         body.Colliders.Clear();
 
         // Only colliders on the body's object or below it can change hands.
@@ -251,6 +263,8 @@ public sealed partial class PhysicsWorld : IWorldFacility
         {
             bodies[index] = bodies[last];
             bodies[index].PhysicsIndex = index;
+            bodyAwake[index] = bodyAwake[last];
+            bodySolvable[index] = bodySolvable[last];
         }
 
         bodies.RemoveAt(last);
@@ -264,6 +278,24 @@ public sealed partial class PhysicsWorld : IWorldFacility
                 c.Body = null;
                 SetBody(c, FindBody(c));
             }
+        }
+    }
+
+    /// <summary>Something that the step reads of this body changed: it is advanced again.</summary>
+    internal void Wake(Rigidbody body)
+    {
+        if (IsRegistered(body))
+        {
+            bodyAwake[body.PhysicsIndex] = true;
+        }
+    }
+
+    internal void KinematicChanged(Rigidbody body)
+    {
+        if (IsRegistered(body))
+        {
+            bodyAwake[body.PhysicsIndex] = true;
+            bodySolvable[body.PhysicsIndex] = !body.IsKinematic && body.HasSolid;
         }
     }
 
@@ -344,7 +376,12 @@ public sealed partial class PhysicsWorld : IWorldFacility
         Refresh();
         for (var i = 0; i < bodies.Count; i++)
         {
-            Advance(bodies[i], dt);
+            if (bodyAwake[i])
+            {
+                var body = bodies[i];
+                Advance(body, dt);
+                bodyAwake[i] = !Rests(body);
+            }
         }
 
         Resolve();
@@ -352,6 +389,26 @@ public sealed partial class PhysicsWorld : IWorldFacility
         FindTriggerOverlaps();
         CollectEvents();
         Dispatch();
+    }
+
+    /// <summary>
+    /// Whether advancing the body again would change nothing until something is asked of it: no
+    /// move target, no force (just taken), and kinematic, or weightless with a velocity of exactly +0.
+    /// </summary>
+    private static bool Rests(Rigidbody body)
+    {
+        if (body.HasMoveTarget)
+        {
+            return false;
+        }
+
+        if (body.IsKinematic)
+        {
+            return true;
+        }
+
+        var v = body.Velocity;
+        return !body.UseGravity && BitConverter.SingleToInt32Bits(v.X) == 0 && BitConverter.SingleToInt32Bits(v.Y) == 0 && BitConverter.SingleToInt32Bits(v.Z) == 0;
     }
 
     private void Advance(Rigidbody body, float dt)
@@ -586,8 +643,7 @@ public sealed partial class PhysicsWorld : IWorldFacility
         var solvable = 0;
         for (var bi = 0; bi < bodies.Count; bi++)
         {
-            var body = bodies[bi];
-            if (!body.IsKinematic && body.HasSolid)
+            if (bodySolvable[bi])
             {
                 StaticGrid.Append(ref solvableBodies, ref solvable, bi);
             }

@@ -13,6 +13,8 @@ public sealed class Rigidbody : Behaviour
 {
     private float mass = 1f;
     private float drag;
+    private bool useGravity = true;
+    private bool isKinematic;
 
     internal readonly List<Collider> Colliders = new();
     internal PhysicsWorld? Owner;
@@ -51,6 +53,7 @@ public sealed class Rigidbody : Behaviour
             }
 
             velocity = value;
+            Owner?.Wake(this);
         }
     }
 
@@ -68,10 +71,26 @@ public sealed class Rigidbody : Behaviour
         set => drag = float.IsFinite(value) && value > 0f ? value : 0f;
     }
 
-    public bool UseGravity { get; set; } = true;
+    public bool UseGravity
+    {
+        get => useGravity;
+        set
+        {
+            useGravity = value;
+            Owner?.Wake(this);
+        }
+    }
 
     /// <summary>Kinematic bodies ignore gravity, forces and velocity; game code moves them.</summary>
-    public bool IsKinematic { get; set; }
+    public bool IsKinematic
+    {
+        get => isKinematic;
+        set
+        {
+            isKinematic = value;
+            Owner?.KinematicChanged(this);
+        }
+    }
 
     /// <summary>World position of the body's object; setting it teleports (no sweep).</summary>
     public Vector3 Position
@@ -98,9 +117,11 @@ public sealed class Rigidbody : Behaviour
         {
             case ForceMode.Force:
                 PendingAcceleration += force / mass;
+                Owner?.Wake(this);
                 break;
             case ForceMode.Acceleration:
                 PendingAcceleration += force;
+                Owner?.Wake(this);
                 break;
             case ForceMode.Impulse:
                 Velocity += force / mass;
@@ -125,6 +146,7 @@ public sealed class Rigidbody : Behaviour
 
         MoveTarget = position;
         HasMoveTarget = true;
+        Owner?.Wake(this);
     }
 
     private static bool Finite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);

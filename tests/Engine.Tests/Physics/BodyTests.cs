@@ -166,6 +166,62 @@ public class BodyTests : TestWorld
         Assert.Equal(new Vector3(0, 3, 0), ball.Transform.Position);
     }
 
+    [Theory]
+    [InlineData("velocity")]
+    [InlineData("impulse")]
+    [InlineData("force")]
+    [InlineData("move")]
+    [InlineData("gravity on")]
+    [InlineData("made dynamic")]
+    [InlineData("velocity while disabled")]
+    public void A_body_left_still_for_a_while_moves_on_the_step_after_it_is_told_to(string change)
+    {
+        var ball = Sphere("Ball", new Vector3(0, 3, 0), 0.5f);
+        var body = Body(ball, gravity: false, kinematic: change == "made dynamic");
+        Steps(5);
+        Assert.Equal(new Vector3(0, 3, 0), ball.Transform.Position);
+
+        switch (change)
+        {
+            case "velocity":
+                body.Velocity = new Vector3(1, 0, 0);
+                break;
+            case "impulse":
+                body.AddForce(new Vector3(1, 0, 0), ForceMode.Impulse);
+                break;
+            case "force":
+                body.AddForce(new Vector3(50, 0, 0));
+                break;
+            case "move":
+                body.MovePosition(new Vector3(0.5f, 3, 0));
+                break;
+            case "gravity on":
+                body.UseGravity = true;
+                break;
+            case "made dynamic":
+                body.Velocity = new Vector3(1, 0, 0);
+                body.IsKinematic = false;
+                break;
+            case "velocity while disabled":
+                body.Enabled = false;
+                body.Velocity = new Vector3(1, 0, 0);
+                body.Enabled = true;
+                break;
+        }
+
+        Steps(1);
+
+        var p = ball.Transform.Position;
+        if (change == "gravity on")
+        {
+            Assert.True(p.Y < 3f, $"y {p.Y}");
+        }
+        else
+        {
+            Assert.True(p.X > 0f, $"x {p.X}");
+        }
+    }
+
     [Fact]
     public void Layers_that_do_not_collide_pass_through_each_other()
     {
