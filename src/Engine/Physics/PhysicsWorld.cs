@@ -58,6 +58,10 @@ public sealed partial class PhysicsWorld : IWorldFacility
     // and the bodies it pushed this step, in order.
     private PushList[] pushLists = new PushList[32];
     private int[] pushCandidates = new int[256];
+
+    // Beside each candidate: whether its contact was already recorded this step, so later passes
+    // (whose records would change nothing) skip the lookup.
+    private bool[] pushRecorded = new bool[256];
     private int pushCandidatesUsed;
     private PushMove[] pushes = new PushMove[64];
     private int[] solvableBodies = new int[32];
@@ -698,7 +702,12 @@ public sealed partial class PhysicsWorld : IWorldFacility
                         }
 
                         var relative = body.Velocity - VelocityOf(other);
-                        Record(new ContactPair { A = a, B = b, Normal = normal, Point = point, RelativeVelocity = relative });
+                        if (!pushRecorded[start + k])
+                        {
+                            pushRecorded[start + k] = true;
+                            Record(new ContactPair { A = a, B = b, Normal = normal, Point = point, RelativeVelocity = relative });
+                        }
+
                         if (separation >= 0f)
                         {
                             continue;
@@ -779,6 +788,13 @@ public sealed partial class PhysicsWorld : IWorldFacility
         {
             StaticGrid.Append(ref pushCandidates, ref pushCandidatesUsed, stepCandidates[k]);
         }
+
+        if (pushRecorded.Length < pushCandidates.Length)
+        {
+            Array.Resize(ref pushRecorded, pushCandidates.Length);
+        }
+
+        Array.Clear(pushRecorded, start, count);
 
         pushLists[slot] = new PushList { Start = start, Count = count, Min = min, Max = max, Moves = pushMoves };
     }
