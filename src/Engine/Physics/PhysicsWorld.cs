@@ -880,7 +880,8 @@ public sealed partial class PhysicsWorld : IWorldFacility
         }
     }
 
-    private void Record(ContactPair contact)
+    /// <summary>Notes a contact of this step; taken by reference, as copying the pair for each record costs more than the lookup.</summary>
+    private void Record(in ContactPair contact)
     {
         var key = Key(contact.A, contact.B);
         ref var id = ref CollectionsMarshal.GetValueRefOrAddDefault(pairIds, key, out var known);
@@ -892,27 +893,29 @@ public sealed partial class PhysicsWorld : IWorldFacility
                 return;
             }
 
-            // Keep the pair's own order of A and B so callbacks stay consistent.
+            // The pair keeps its own order of A and B (and its id, kind and newness), so callbacks stay consistent.
             if (existing.A != contact.A)
             {
-                (contact.A, contact.B) = (contact.B, contact.A);
-                contact.Normal = -contact.Normal;
-                contact.RelativeVelocity = -contact.RelativeVelocity;
+                existing.Normal = -contact.Normal;
+                existing.RelativeVelocity = -contact.RelativeVelocity;
+            }
+            else
+            {
+                existing.Normal = contact.Normal;
+                existing.RelativeVelocity = contact.RelativeVelocity;
             }
 
-            contact.Id = id;
-            contact.Stamp = stamp;
-            contact.IsNew = existing.IsNew;
-            contact.Trigger = existing.Trigger;
-            existing = contact;
+            existing.Point = contact.Point;
+            existing.Stamp = stamp;
             return;
         }
 
-        contact.Id = nextPairId++;
-        contact.Stamp = stamp;
-        contact.IsNew = true;
-        id = contact.Id;
-        pairs.Add(contact);
+        var added = contact;
+        added.Id = nextPairId++;
+        added.Stamp = stamp;
+        added.IsNew = true;
+        id = added.Id;
+        pairs.Add(added);
     }
 
     private int FindPair(long id)
