@@ -26,6 +26,10 @@ public abstract class Collider : Behaviour
     private bool shapeDirty = true;
     private bool warnedLayer;
 
+    // The object's transform, taken once (a component never changes object): the step asks for it at every test.
+    [NonSerialized]
+    private Transform? placement;
+
     internal PhysicsWorld? Owner;
     internal int PhysicsIndex = -1;
     internal int PhysicsId;
@@ -123,10 +127,12 @@ public abstract class Collider : Behaviour
 
     protected sealed override void OnDisable() => Owner?.Unregister(this);
 
+    internal Transform Placement => placement ??= Transform;
+
     /// <summary>The shape in world space for the transform as it is now.</summary>
     internal ref readonly WorldShape GetShape()
     {
-        var transform = Transform;
+        var transform = Placement;
         if (shapeDirty || transform.Version != shapeVersion)
         {
             shape = BuildShape(transform);
@@ -145,7 +151,7 @@ public abstract class Collider : Behaviour
     /// </summary>
     internal void Shift(Vector3 from, Vector3 to)
     {
-        var transform = Transform;
+        var transform = Placement;
         if (shapeDirty || shapeVersion != transform.Version - 1)
         {
             return;
@@ -156,7 +162,7 @@ public abstract class Collider : Behaviour
     }
 
     /// <summary>Whether the shape is the one the transform gives as it is now.</summary>
-    internal bool ShapeCurrent => !shapeDirty && shapeVersion == Transform.Version;
+    internal bool ShapeCurrent => !shapeDirty && shapeVersion == Placement.Version;
 
     /// <summary>
     /// Shifts a current shape as <see cref="Shift"/> does, for a move whose transform write comes
@@ -176,7 +182,7 @@ public abstract class Collider : Behaviour
     }
 
     /// <summary>The move a shape was shifted ahead for is now written to the transform.</summary>
-    internal void ShiftWritten() => shapeVersion = Transform.Version;
+    internal void ShiftWritten() => shapeVersion = Placement.Version;
 
     internal abstract WorldShape BuildShape(Transform transform);
 

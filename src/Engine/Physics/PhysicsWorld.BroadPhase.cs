@@ -378,7 +378,7 @@ public sealed partial class PhysicsWorld
     /// </summary>
     private void MoveBody(Rigidbody body, Vector3 from, Vector3 to)
     {
-        var transform = body.Transform;
+        var transform = body.Placement;
         if (transform.Parent == null && ShapesCurrent(body))
         {
             if (!body.PendingMove)
@@ -423,7 +423,7 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>Where a body stands this step: the place a move left it, written or not.</summary>
-    private static Vector3 PositionOf(Rigidbody body) => body.PendingMove ? body.PendingPosition : body.Transform.Position;
+    private static Vector3 PositionOf(Rigidbody body) => body.PendingMove ? body.PendingPosition : body.Placement.Position;
 
     /// <summary>Writes the places moves left bodies at to their transforms.</summary>
     private void FlushMoves()
@@ -444,14 +444,14 @@ public sealed partial class PhysicsWorld
         }
 
         body.PendingMove = false;
-        body.Transform.Position = body.PendingPosition;
+        body.Placement.Position = body.PendingPosition;
         for (var i = 0; i < body.Colliders.Count; i++)
         {
             var c = body.Colliders[i];
             c.ShiftWritten();
             if (IsRegistered(c))
             {
-                proxies[c.PhysicsIndex].Version = c.Transform.Version;
+                proxies[c.PhysicsIndex].Version = c.Placement.Version;
             }
         }
     }

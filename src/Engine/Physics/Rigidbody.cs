@@ -17,6 +17,10 @@ public sealed class Rigidbody : Behaviour
     private bool isKinematic;
 
     internal readonly List<Collider> Colliders = new();
+
+    // The object's transform, taken once (a component never changes object).
+    [NonSerialized]
+    private Transform? placement;
     internal PhysicsWorld? Owner;
     internal int PhysicsIndex = -1;
     internal Vector3 PendingAcceleration;
@@ -104,6 +108,8 @@ public sealed class Rigidbody : Behaviour
     }
 
     internal float InverseMass => IsKinematic ? 0f : 1f / mass;
+
+    internal Transform Placement => placement ??= Transform;
 
     public void AddForce(Vector3 force, ForceMode mode = ForceMode.Force)
     {
