@@ -64,7 +64,8 @@ public sealed partial class PhysicsWorld : IWorldFacility
     private bool[] pushRecorded = new bool[256];
     private int pushCandidatesUsed;
     private PushMove[] pushes = new PushMove[64];
-    private int[] solvableBodies = new int[32];
+    private Collider[] solidColliders = new Collider[32];
+    private int[] solidBodies = new int[32];
 
     /// <summary>Bodies moved this step whose transforms are written after the push-out.</summary>
     private readonly List<Rigidbody> pendingMoves = new(64);
@@ -643,121 +644,127 @@ public sealed partial class PhysicsWorld : IWorldFacility
         pushCandidatesUsed = 0;
         pushMoves = 0;
 
-        // Only dynamic bodies with a solid are pushed; the passes look at those alone.
-        var solvable = 0;
+        // Only the solids of dynamic bodies are pushed; the passes walk a flat list of those, in body order.
+        var solids = 0;
         for (var bi = 0; bi < bodies.Count; bi++)
         {
-            if (bodySolvable[bi])
+            if (!bodySolvable[bi])
             {
-                StaticGrid.Append(ref solvableBodies, ref solvable, bi);
+                continue;
+            }
+
+            var own = bodies[bi].Colliders;
+            for (var i = 0; i < own.Count; i++)
+            {
+                if (!own[i].IsTrigger)
+                {
+                    if (solids == solidColliders.Length)
+                    {
+                        Array.Resize(ref solidColliders, solids * 2);
+                    }
+
+                    solidColliders[solids] = own[i];
+                    StaticGrid.Append(ref solidBodies, ref solids, bi);
+                }
             }
         }
 
-        for (var pass = 0; pass < SolverIterations && solvable > 0; pass++)
+        for (var pass = 0; pass < SolverIterations && solids > 0; pass++)
         {
             var pushed = false;
-            var slot = 0;
-            for (var si = 0; si < solvable; si++)
+            for (var slot = 0; slot < solids; slot++)
             {
-                var bi = solvableBodies[si];
+                var bi = solidBodies[slot];
                 var body = bodies[bi];
-                for (var i = 0; i < body.Colliders.Count; i++)
+                var a = solidColliders[slot];
+
+                // Later passes look again at the candidates of the first, while they still hold.
+                if (pass == 0 || !PushListHolds(slot, a, body, margin))
                 {
-                    var a = body.Colliders[i];
-                    if (a.IsTrigger)
+                    GatherPushList(slot, a, margin, body);
+                }
+
+                var start = pushLists[slot].Start;
+                var count = pushLists[slot].Count;
+                for (var k = 0; k < count; k++)
+                {
+                    var j = pushCandidates[start + k];
+                    ref readonly var pa = ref proxies[a.PhysicsIndex];
+                    ref readonly var pb = ref proxies[j];
+                    if (pb.Trigger || pb.Body == body || !pa.Meets(pb) || !pa.Overlaps(pb, margin))
                     {
                         continue;
                     }
 
-                    // Later passes look again at the candidates of the first, while they still hold.
-                    if (pass == 0 || !PushListHolds(slot, a, body, margin))
+                    var other = pb.Body;
+                    var otherDynamic = other != null && !other.IsKinematic;
+                    if (otherDynamic && other!.PhysicsIndex < bi)
                     {
-                        GatherPushList(slot, a, margin, body);
+                        // A pair of two dynamic bodies is handled from the first body's side.
+                        continue;
                     }
 
-                    var start = pushLists[slot].Start;
-                    var count = pushLists[slot].Count;
-                    for (var k = 0; k < count; k++)
+                    var b = colliders[j];
+                    if (!Geometry.Contact(a.GetShape(), b.GetShape(), margin, out var normal, out var separation, out var point))
                     {
-                        var j = pushCandidates[start + k];
-                        ref readonly var pa = ref proxies[a.PhysicsIndex];
-                        ref readonly var pb = ref proxies[j];
-                        if (pb.Trigger || pb.Body == body || !pa.Meets(pb) || !pa.Overlaps(pb, margin))
-                        {
-                            continue;
-                        }
+                        continue;
+                    }
 
-                        var other = pb.Body;
-                        var otherDynamic = other != null && !other.IsKinematic;
-                        if (otherDynamic && other!.PhysicsIndex < bi)
-                        {
-                            // A pair of two dynamic bodies is handled from the first body's side.
-                            continue;
-                        }
+                    var relative = body.Velocity - VelocityOf(other);
+                    if (!pushRecorded[start + k])
+                    {
+                        pushRecorded[start + k] = true;
+                        Record(new ContactPair { A = a, B = b, Normal = normal, Point = point, RelativeVelocity = relative });
+                    }
 
-                        var b = colliders[j];
-                        if (!Geometry.Contact(a.GetShape(), b.GetShape(), margin, out var normal, out var separation, out var point))
-                        {
-                            continue;
-                        }
+                    if (separation >= 0f)
+                    {
+                        continue;
+                    }
 
-                        var relative = body.Velocity - VelocityOf(other);
-                        if (!pushRecorded[start + k])
-                        {
-                            pushRecorded[start + k] = true;
-                            Record(new ContactPair { A = a, B = b, Normal = normal, Point = point, RelativeVelocity = relative });
-                        }
+                    pushed = true;
+                    var inverseA = body.InverseMass;
+                    var inverseB = otherDynamic ? other!.InverseMass : 0f;
+                    var share = inverseA / (inverseA + inverseB);
+                    var at = PositionOf(body);
+                    MoveBody(body, at, at + normal * (-separation * share));
+                    NotePush(body);
+                    if (otherDynamic)
+                    {
+                        var pushedOther = other!;
+                        var otherAt = PositionOf(pushedOther);
+                        MoveBody(pushedOther, otherAt, otherAt - normal * (-separation * (1f - share)));
+                        NotePush(pushedOther);
+                    }
 
-                        if (separation >= 0f)
-                        {
-                            continue;
-                        }
-
-                        pushed = true;
-                        var inverseA = body.InverseMass;
-                        var inverseB = otherDynamic ? other!.InverseMass : 0f;
-                        var share = inverseA / (inverseA + inverseB);
-                        var at = PositionOf(body);
-                        MoveBody(body, at, at + normal * (-separation * share));
-                        NotePush(body);
+                    var into = Vector3.Dot(relative, normal);
+                    if (into < 0f)
+                    {
+                        var impulse = -into / (inverseA + inverseB);
+                        body.Velocity += normal * (impulse * inverseA);
                         if (otherDynamic)
                         {
-                            var pushedOther = other!;
-                            var otherAt = PositionOf(pushedOther);
-                            MoveBody(pushedOther, otherAt, otherAt - normal * (-separation * (1f - share)));
-                            NotePush(pushedOther);
-                        }
-
-                        var into = Vector3.Dot(relative, normal);
-                        if (into < 0f)
-                        {
-                            var impulse = -into / (inverseA + inverseB);
-                            body.Velocity += normal * (impulse * inverseA);
-                            if (otherDynamic)
-                            {
-                                other!.Velocity -= normal * (impulse * inverseB);
-                            }
-                        }
-
-                        if (PushListHolds(slot, a, body, margin))
-                        {
-                            continue;
-                        }
-
-                        // The push took this collider past what was gathered, or brought another body
-                        // near: look again, past this candidate.
-                        GatherPushList(slot, a, margin, body);
-                        start = pushLists[slot].Start;
-                        count = pushLists[slot].Count;
-                        k = -1;
-                        while (k + 1 < count && pushCandidates[start + k + 1] <= j)
-                        {
-                            k++;
+                            other!.Velocity -= normal * (impulse * inverseB);
                         }
                     }
 
-                    slot++;
+                    if (PushListHolds(slot, a, body, margin))
+                    {
+                        continue;
+                    }
+
+                    // The push took this collider past what was gathered, or brought another body
+                    // near: look again, past this candidate.
+                    GatherPushList(slot, a, margin, body);
+                    start = pushLists[slot].Start;
+                    count = pushLists[slot].Count;
+                    k = -1;
+                    while (k + 1 < count && pushCandidates[start + k + 1] <= j)
+                    {
+                        k++;
+                    }
                 }
+
             }
 
             if (!pushed)
@@ -765,6 +772,8 @@ public sealed partial class PhysicsWorld : IWorldFacility
                 break;
             }
         }
+
+        Array.Clear(solidColliders, 0, solids);
     }
 
     /// <summary>
