@@ -94,6 +94,13 @@ internal sealed class TweenCore
     private bool heldStale;
     private double dozeLimit;
 
+    // The pass the clock was last found in, with a span of clock well inside it (rounding included)
+    // for the duration it was worked out with: a frame that stays inside needs no division to find it.
+    private int passLoop;
+    private double passLow;
+    private double passHigh;
+    private double passDuration = -1;
+
     private object? target;
 
     // The target as the kinds that can go away, sorted once when it is set rather than every frame.
@@ -218,8 +225,21 @@ internal sealed class TweenCore
         else
         {
             finished = false;
-            var loops = Math.Floor((t + Epsilon) / Duration);
-            loop = loops >= int.MaxValue ? int.MaxValue - 1 : (int)loops;
+            var reach = t + Epsilon;
+            if (Duration == passDuration && reach >= passLow && reach < passHigh)
+            {
+                loop = passLoop;
+            }
+            else
+            {
+                var loops = Math.Floor(reach / Duration);
+                loop = loops >= int.MaxValue ? int.MaxValue - 1 : (int)loops;
+                passLoop = loop;
+                passLow = loop == 0 ? double.NegativeInfinity : loop * Duration * (1 + 1e-9);
+                passHigh = (loop + 1.0) * Duration * (1 - 1e-9);
+                passDuration = Duration;
+            }
+
             fraction = FractionOf(t, loop);
         }
 
@@ -407,6 +427,7 @@ internal sealed class TweenCore
         heldLoop = 0;
         heldFraction = 0;
         dozeLimit = 0;
+        passDuration = -1;
         AutoKill = true;
         RotationMode = RotationMode.Shortest;
         AxisMask = 7;
