@@ -457,7 +457,8 @@ public sealed class Animator : Behaviour
         // No event can fire here, so a pose held back is simply replaced.
         posePending = false;
         ref var l = ref layers[0];
-        var before = l.Loops + l.Time / quickDuration;
+        var loopsBefore = l.Loops;
+        var timeBefore = l.Time;
         var delta = step * quickSpeed;
         var clip = quickClip;
         if (clip == null || !clip.Loop)
@@ -484,8 +485,9 @@ public sealed class Animator : Behaviour
 
         if (parametersChanged)
         {
+            // Worked out only here: most frames no parameter changed.
             parametersChanged = false;
-            Transitions(0, before);
+            Transitions(0, loopsBefore + timeBefore / quickDuration);
         }
 
         if (poseOnlyDrawn && !rendering)

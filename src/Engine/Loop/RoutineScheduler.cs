@@ -13,7 +13,9 @@ public sealed class RoutineScheduler
     private readonly List<Routine> routines = new();
     private readonly Stack<Routine> spareCalls = new();
     private bool inEndOfFrame;
-    private bool needsCompact;
+
+    // Stopped routines still in the list; it is tidied once they are several, not after every stop.
+    private int stopped;
 
     // Enough delayed calls for a busy battle are made with the world, so play takes them from the pool.
     private const int ReservedCalls = 128;
@@ -104,7 +106,7 @@ public sealed class RoutineScheduler
         if (routine != null && routine.IsRunning)
         {
             routine.IsRunning = false;
-            needsCompact = true;
+            stopped++;
         }
     }
 
@@ -310,7 +312,8 @@ public sealed class RoutineScheduler
 
     private void Compact()
     {
-        if (!needsCompact)
+        // The walks skip stopped routines anyway; tidying after each stop would walk the list most frames.
+        if (stopped == 0 || (stopped < 16 && stopped * 4 < routines.Count))
         {
             return;
         }
@@ -335,6 +338,6 @@ public sealed class RoutineScheduler
         }
 
         routines.RemoveRange(write, routines.Count - write);
-        needsCompact = false;
+        stopped = 0;
     }
 }

@@ -89,6 +89,18 @@ internal sealed class TweenCore
     private int heldLoop;
     private float heldFraction;
 
+    // While a value is held back mid-pass, frames that stay in that pass only move the clock (see Doze);
+    // the fraction held is then worked out from the clock when it is written.
+    private bool heldStale;
+    private double dozeLimit;
+
+    // The pass the clock was last found in, with a span of clock well inside it (rounding included)
+    // for the duration it was worked out with: a frame that stays inside needs no division to find it.
+    private int passLoop;
+    private double passLow;
+    private double passHigh;
+    private double passDuration = -1;
+
     private object? target;
 
     // The target as the kinds that can go away, sorted once when it is set rather than every frame.
@@ -194,7 +206,7 @@ internal sealed class TweenCore
             }
         }
 
-        var t = Math.Max(0, elapsed - Delay);
+        var t = PassTime(elapsed);
         bool finished;
         int loop;
         double fraction;
@@ -213,9 +225,22 @@ internal sealed class TweenCore
         else
         {
             finished = false;
-            var loops = Math.Floor((t + Epsilon) / Duration);
-            loop = loops >= int.MaxValue ? int.MaxValue - 1 : (int)loops;
-            fraction = Math.Clamp((t - loop * Duration) / Duration, 0, 1);
+            var reach = t + Epsilon;
+            if (Duration == passDuration && reach >= passLow && reach < passHigh)
+            {
+                loop = passLoop;
+            }
+            else
+            {
+                var loops = Math.Floor(reach / Duration);
+                loop = loops >= int.MaxValue ? int.MaxValue - 1 : (int)loops;
+                passLoop = loop;
+                passLow = loop == 0 ? double.NegativeInfinity : loop * Duration * (1 + 1e-9);
+                passHigh = (loop + 1.0) * Duration * (1 - 1e-9);
+                passDuration = Duration;
+            }
+
+            fraction = FractionOf(t, loop);
         }
 
         if (IsSequence)
@@ -227,6 +252,11 @@ internal sealed class TweenCore
             HeldBack = true;
             heldLoop = loop;
             heldFraction = (float)fraction;
+            heldStale = false;
+
+            // Short of the pass's end (and the last pass's) by far more than rounding, a frame stays in this pass and holds back again.
+            var passes = Loops >= 0 ? Math.Min(loop + 1.0, Loops) : loop + 1.0;
+            dozeLimit = passes * Duration * (1 - 1e-9);
             Runner.NoteHeldBack();
         }
         else
@@ -267,6 +297,41 @@ internal sealed class TweenCore
             Fire(OnComplete, "complete");
             Finished?.TrySetResult();
         }
+    }
+
+    /// <summary>
+    /// A frame of play while nothing is drawn, for a value held back in the middle of a pass that this
+    /// frame does not leave: all a frame of <see cref="Advance"/> would change then is the clock (no
+    /// callback, loop or end is due, and the value is held back again). False when the full frame is needed.
+    /// </summary>
+    public bool Doze(float deltaTime)
+    {
+        if (!HeldBack || !OnlyDrawn || !Playing || Killed || !PlayAnnounced || OnUpdate != null || deltaTime < 0)
+        {
+            return false;
+        }
+
+        var elapsed = Elapsed + deltaTime;
+        if (!(PassTime(elapsed) + Epsilon < dozeLimit) || TargetIsGone())
+        {
+            return false;
+        }
+
+        Elapsed = elapsed;
+        heldStale = true;
+        return true;
+    }
+
+    /// <summary>The delay or loops change: a value held back keeps the fraction it stood at, and the next frame is played in full.</summary>
+    public void Reshape()
+    {
+        if (HeldBack && heldStale)
+        {
+            heldFraction = (float)FractionOf(PassTime(Elapsed), heldLoop);
+            heldStale = false;
+        }
+
+        dozeLimit = 0;
     }
 
     /// <summary>Back to the start values (delay included); nothing is fired.</summary>
@@ -358,9 +423,11 @@ internal sealed class TweenCore
         Curve = null;
         CustomEase = null;
         Relative = Unscaled = false;
-        OnlyDrawn = HeldBack = false;
+        OnlyDrawn = HeldBack = heldStale = false;
         heldLoop = 0;
         heldFraction = 0;
+        dozeLimit = 0;
+        passDuration = -1;
         AutoKill = true;
         RotationMode = RotationMode.Shortest;
         AxisMask = 7;
@@ -395,6 +462,12 @@ internal sealed class TweenCore
             return;
         }
 
+        if (heldStale)
+        {
+            heldFraction = (float)FractionOf(PassTime(Elapsed), heldLoop);
+            heldStale = false;
+        }
+
         var forward = LoopMode != LoopMode.Yoyo || (heldLoop & 1) == 0;
         var f = forward ? heldFraction : 1f - heldFraction;
         try
@@ -407,6 +480,11 @@ internal sealed class TweenCore
             Runner.Log.Exception(ex, "tween setter");
         }
     }
+
+    // Time into the passes, past the delay; the fraction of one pass. Shared by every frame and by a held-back write, so both work it out alike.
+    private double PassTime(double elapsed) => Math.Max(0, elapsed - Delay);
+
+    private double FractionOf(double t, int loop) => Math.Clamp((t - loop * Duration) / Duration, 0, 1);
 
     public bool TargetIsGone() => targetComponent != null ? !targetComponent.IsAlive : targetObject != null && targetObject.IsDestroyed;
 

@@ -89,6 +89,7 @@ public readonly struct TweenHandle : IEquatable<TweenHandle>
     {
         if (Live is { } c)
         {
+            c.Reshape();
             c.Delay = Math.Max(0, seconds);
         }
 
@@ -100,6 +101,7 @@ public readonly struct TweenHandle : IEquatable<TweenHandle>
     {
         if (Live is { } c)
         {
+            c.Reshape();
             c.Loops = count < 0 ? -1 : Math.Max(1, count);
             c.LoopMode = mode;
         }

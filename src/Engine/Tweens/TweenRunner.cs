@@ -174,6 +174,7 @@ public sealed class TweenRunner : IWorldFacility, IDisposable
         var time = world!.Time;
         var scaled = time.FrameDeltaTime;
         var unscaled = time.UnscaledDeltaTime;
+        var rendering = world.Loop.Rendering;
 
         // Tweens made during the pass are added past this span and first move next frame.
         var list = CollectionsMarshal.AsSpan(active);
@@ -201,6 +202,12 @@ public sealed class TweenRunner : IWorldFacility, IDisposable
                     c.Elapsed = elapsed;
                     continue;
                 }
+            }
+
+            // Headless, an only-drawn value held back mid-pass needs no more than its clock moved.
+            if (!rendering && c.HeldBack && c.Doze(delta))
+            {
+                continue;
             }
 
             c.Advance(delta);

@@ -18,23 +18,42 @@ public class OnlyDrawnTweenTests : TestWorld
         written = new GameObject("written").Transform;
     }
 
-    private TweenHandle Jump(Transform piece, List<string> calls, bool onlyDrawn)
+    // Without a per-frame callback, a headless frame in mid-pass only moves the clock; with one it plays in full.
+    private TweenHandle Jump(Transform piece, List<string> calls, bool onlyDrawn, bool everyFrame = true)
     {
         var frame = () => World.Time.FrameCount;
         var tween = piece.TweenJump(new Vector3(3, 0, 1), 2f, 1, 0.5f).WithDelay(0.1f).WithLoops(2)
             .OnStart(() => calls.Add($"start {frame()}"))
-            .OnUpdate(() => calls.Add($"update {frame()}"))
             .OnStepComplete(() => calls.Add($"step {frame()}"))
             .OnComplete(() => calls.Add($"complete {frame()}"))
             .OnKill(() => calls.Add($"kill {frame()}"));
+        if (everyFrame)
+        {
+            tween.OnUpdate(() => calls.Add($"update {frame()}"));
+        }
+
         return onlyDrawn ? tween.SetOnlyDrawn() : tween;
     }
 
-    [Fact]
-    public void Headless_it_calls_back_on_the_same_frames_and_lands_where_a_written_one_does()
+    public static TheoryData<string, bool> Moments()
     {
-        Jump(drawn, drawnCalls, onlyDrawn: true);
-        Jump(written, writtenCalls, onlyDrawn: false);
+        var data = new TheoryData<string, bool>();
+        foreach (var moment in new[] { "killed", "killed completed", "drawn", "paused, then drawn", "runner disposed", "no longer only drawn", "delay changed, then killed", "loops changed, then drawn" })
+        {
+            data.Add(moment, true);
+            data.Add(moment, false);
+        }
+
+        return data;
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Headless_it_calls_back_on_the_same_frames_and_lands_where_a_written_one_does(bool everyFrame)
+    {
+        Jump(drawn, drawnCalls, onlyDrawn: true, everyFrame);
+        Jump(written, writtenCalls, onlyDrawn: false, everyFrame);
 
         Frames(40);
         Assert.Equal(Vector3.Zero, drawn.Position);
@@ -47,16 +66,11 @@ public class OnlyDrawnTweenTests : TestWorld
     }
 
     [Theory]
-    [InlineData("killed")]
-    [InlineData("killed completed")]
-    [InlineData("drawn")]
-    [InlineData("paused, then drawn")]
-    [InlineData("runner disposed")]
-    [InlineData("no longer only drawn")]
-    public void The_held_value_is_written_as_soon_as_it_can_be_seen(string moment)
+    [MemberData(nameof(Moments))]
+    public void The_held_value_is_written_as_soon_as_it_can_be_seen(string moment, bool everyFrame)
     {
-        var drawnTween = Jump(drawn, drawnCalls, onlyDrawn: true);
-        var writtenTween = Jump(written, writtenCalls, onlyDrawn: false);
+        var drawnTween = Jump(drawn, drawnCalls, onlyDrawn: true, everyFrame);
+        var writtenTween = Jump(written, writtenCalls, onlyDrawn: false, everyFrame);
         Frames(20);
 
         Action<TweenHandle> act = moment switch
@@ -66,6 +80,10 @@ public class OnlyDrawnTweenTests : TestWorld
             "paused, then drawn" => t => t.Pause(),
             "runner disposed" => _ => { },
             "no longer only drawn" => t => t.SetOnlyDrawn(false),
+
+            // The value held stays where the frame left it, though the pass now starts later.
+            "delay changed, then killed" => t => t.WithDelay(0.3f).Kill(),
+            "loops changed, then drawn" => t => t.WithLoops(1),
             _ => _ => { },
         };
         act(drawnTween);
