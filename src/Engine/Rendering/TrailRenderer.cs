@@ -3,7 +3,10 @@ using Clankyard.Engine.Core;
 
 namespace Clankyard.Engine.Rendering;
 
-/// <summary>A ribbon left behind a moving object; points fade out after <see cref="Time"/> seconds.</summary>
+/// <summary>
+/// A ribbon left behind a moving object; points fade out after <see cref="Time"/> seconds. Only
+/// drawing reads the points, so while the world does not render the trail records none.
+/// </summary>
 public sealed class TrailRenderer : Behaviour
 {
     private Vector3[] points = new Vector3[64];
@@ -53,6 +56,12 @@ public sealed class TrailRenderer : Behaviour
 
     protected override void LateUpdate()
     {
+        if (!World.Loop.Rendering)
+        {
+            count = 0;
+            return;
+        }
+
         var now = World.Time.Time;
         while (count > 0 && now - times[first] > Time)
         {
