@@ -7,8 +7,18 @@ namespace Clankyard.Engine.Rendering;
 /// A ribbon left behind a moving object; points fade out after <see cref="Time"/> seconds. Only
 /// drawing reads the points, so while the world does not render the trail records none.
 /// </summary>
-public sealed class TrailRenderer : Behaviour
+public sealed class TrailRenderer : Behaviour, IDrawListed
 {
+    // Where the registry holds this, so taking it out needs no search.
+    [NonSerialized]
+    private int drawIndex = -1;
+
+    int IDrawListed.DrawIndex
+    {
+        get => drawIndex;
+        set => drawIndex = value;
+    }
+
     private Vector3[] points = new Vector3[64];
     private float[] times = new float[64];
     private int first;
