@@ -1,3 +1,5 @@
+using Clankyard.Engine.Loop;
+
 namespace Clankyard.Engine.Rendering;
 
 /// <summary>What there is to draw: enabled cameras, lights, renderers and effects, in the order they were enabled.</summary>
@@ -56,8 +58,27 @@ public sealed class RenderRegistry : IWorldFacility
         }
     }
 
-    public void Attach(World world)
+    // Set when a trail went to sleep because nothing was drawn.
+    private bool trailsAsleep;
+
+    public void Attach(World world) => world.Loop.AddSystem(FramePhase.Render, -1, WakeTrails);
+
+    internal void NoteSleepingTrail() => trailsAsleep = true;
+
+    // Runs only on drawn frames, before anything is drawn.
+    private void WakeTrails()
     {
+        if (!trailsAsleep)
+        {
+            return;
+        }
+
+        trailsAsleep = false;
+        var list = trails.Items;
+        for (var i = 0; i < list.Count; i++)
+        {
+            list[i].Wake();
+        }
     }
 
     internal void Add(Camera camera) => cameras.Add(camera);

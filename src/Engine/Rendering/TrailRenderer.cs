@@ -5,7 +5,8 @@ namespace Clankyard.Engine.Rendering;
 
 /// <summary>
 /// A ribbon left behind a moving object; points fade out after <see cref="Time"/> seconds. Only
-/// drawing reads the points, so while the world does not render the trail records none.
+/// drawing reads the points, so while the world does not render the trail holds none and sits
+/// out the frame loop, until the first drawn frame wakes it.
 /// </summary>
 public sealed class TrailRenderer : Behaviour, IDrawListed
 {
@@ -60,6 +61,7 @@ public sealed class TrailRenderer : Behaviour, IDrawListed
     {
         World.Get<RenderRegistry>().Add(this);
         Clear();
+        Wake();
     }
 
     protected override void OnDisable() => World.Get<RenderRegistry>().Remove(this);
@@ -69,6 +71,8 @@ public sealed class TrailRenderer : Behaviour, IDrawListed
         if (!World.Loop.Rendering)
         {
             count = 0;
+            FrameHooksPaused = true;
+            World.Get<RenderRegistry>().NoteSleepingTrail();
             return;
         }
 
@@ -111,6 +115,9 @@ public sealed class TrailRenderer : Behaviour, IDrawListed
         times[at] = now;
         count++;
     }
+
+    /// <summary>Records again from the next frame on.</summary>
+    internal void Wake() => FrameHooksPaused = false;
 
     private void Grow()
     {

@@ -158,7 +158,7 @@ public class EffectsTests : TestWorld
     }
 
     [Fact]
-    public void Headless_a_trail_keeps_no_points_and_records_again_once_drawn()
+    public void Headless_a_trail_keeps_no_points_and_records_again_once_frames_are_drawn()
     {
         var go = new GameObject("Shot");
         var trail = go.AddComponent<TrailRenderer>();
@@ -170,6 +170,8 @@ public class EffectsTests : TestWorld
         }
 
         Assert.Equal(0, trail.PointCount);
+
+        // The first drawn frame wakes it; it records from the next one on.
         World.Loop.Rendering = true;
         for (var i = 5; i < 8; i++)
         {
@@ -177,7 +179,7 @@ public class EffectsTests : TestWorld
             Frames(1);
         }
 
-        Assert.Equal(3, trail.PointCount);
+        Assert.Equal(2, trail.PointCount);
     }
 
     [Fact]
