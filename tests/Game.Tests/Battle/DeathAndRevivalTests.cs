@@ -106,6 +106,12 @@ public class DeathAndRevivalTests : BattleWorld
         var rest = model.LocalScale;
         var glow = Glow(enemy.parts[1]);
 
+        // A hit flashes only where it is drawn.
+        enemy.TakeDamage(5f, player);
+        Assert.Equal(enemy.emissionColor, glow.EmissionColor);
+        Seconds(0.5f);
+        World.Loop.Rendering = true;
+
         enemy.TakeDamage(5f, player);
         Assert.Equal(Engine.Rendering.Color.White, glow.EmissionColor);
         Frames(6);
