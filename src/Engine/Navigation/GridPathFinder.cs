@@ -2,7 +2,9 @@ namespace Clankyard.Engine.Navigation;
 
 /// <summary>
 /// A* over an 8-connected grid of walkable cells. Every array is sized once for the grid and reused,
-/// so a search allocates nothing; stamps mark which entries belong to the current search.
+/// so a search allocates nothing; stamps mark which entries belong to the current search. What a
+/// search keeps of a cell sits in one record, and a heap entry holds its cell and key side by side,
+/// so a step touches few cache lines.
 /// </summary>
 internal sealed class GridPathFinder
 {
@@ -12,14 +14,11 @@ internal sealed class GridPathFinder
     private readonly int width;
     private readonly int depth;
     private readonly bool[] walkable;
-    private readonly float[] cost;
-    private readonly int[] parent;
-    private readonly int[] seen;
-    private readonly int[] closed;
-    private readonly int[] heap;
-    private readonly int[] heapSlot;
-    private readonly float[] priority;
+    private readonly Node[] nodes;
+    private readonly HeapEntry[] heap;
     private int heapCount;
+
+    // A cell's stamp is twice the search number while it is open and one more once it is closed.
     private int search;
 
     public GridPathFinder(int width, int depth, bool[] walkable)
@@ -28,13 +27,8 @@ internal sealed class GridPathFinder
         this.depth = depth;
         this.walkable = walkable;
         var cells = width * depth;
-        cost = new float[cells];
-        parent = new int[cells];
-        seen = new int[cells];
-        closed = new int[cells];
-        heap = new int[cells];
-        heapSlot = new int[cells];
-        priority = new float[cells];
+        nodes = new Node[cells];
+        heap = new HeapEntry[cells];
     }
 
     /// <summary>Cells expanded by the last search, for tests and tuning.</summary>
@@ -48,18 +42,19 @@ internal sealed class GridPathFinder
     public bool Find(int start, int goal, List<int> path)
     {
         path.Clear();
-        if (++search == int.MaxValue)
+        if (++search >= int.MaxValue / 2)
         {
-            Array.Clear(seen);
-            Array.Clear(closed);
+            Array.Clear(nodes);
             search = 1;
         }
 
+        var closedStamp = search * 2 + 1;
         heapCount = 0;
         LastExpanded = 0;
-        var goalX = goal % width;
         var goalZ = goal / width;
-        var startH = Heuristic(start % width, start / width, goalX, goalZ);
+        var goalX = goal - goalZ * width;
+        var startZ = start / width;
+        var startH = Heuristic(start - startZ * width, startZ, goalX, goalZ);
         Open(start, -1, 0f, startH);
         var best = start;
         var bestH = startH;
@@ -74,10 +69,11 @@ internal sealed class GridPathFinder
                 break;
             }
 
-            closed[cell] = search;
+            ref var node = ref nodes[cell];
+            node.Stamp = closedStamp;
             LastExpanded++;
-            var x = cell % width;
             var z = cell / width;
+            var x = cell - z * width;
             var h = Heuristic(x, z, goalX, goalZ);
             if (h < bestH)
             {
@@ -85,7 +81,7 @@ internal sealed class GridPathFinder
                 best = cell;
             }
 
-            var g = cost[cell];
+            var g = node.Cost;
             var west = x > 0 && walkable[cell - 1];
             var east = x < width - 1 && walkable[cell + 1];
             var south = z > 0 && walkable[cell - width];
@@ -132,7 +128,7 @@ internal sealed class GridPathFinder
             }
         }
 
-        for (var c = best; c >= 0; c = parent[c])
+        for (var c = best; c >= 0; c = nodes[c].Parent)
         {
             path.Add(c);
         }
@@ -155,22 +151,25 @@ internal sealed class GridPathFinder
 
     private void Relax(int cell, int x, int z, int from, float g, int goalX, int goalZ)
     {
-        if (closed[cell] == search)
+        ref var node = ref nodes[cell];
+        var openStamp = search * 2;
+        if (node.Stamp == openStamp + 1)
         {
             return;
         }
 
-        if (seen[cell] == search)
+        if (node.Stamp == openStamp)
         {
-            if (g >= cost[cell])
+            if (g >= node.Cost)
             {
                 return;
             }
 
-            cost[cell] = g;
-            parent[cell] = from;
-            priority[heapSlot[cell]] = g + Heuristic(x, z, goalX, goalZ);
-            Up(heapSlot[cell]);
+            node.Cost = g;
+            node.Parent = from;
+            var slot = node.HeapSlot;
+            heap[slot].Key = g + Heuristic(x, z, goalX, goalZ);
+            Up(slot);
             return;
         }
 
@@ -179,23 +178,23 @@ internal sealed class GridPathFinder
 
     private void Open(int cell, int from, float g, float f)
     {
-        seen[cell] = search;
-        cost[cell] = g;
-        parent[cell] = from;
+        ref var node = ref nodes[cell];
+        node.Stamp = search * 2;
+        node.Cost = g;
+        node.Parent = from;
         var slot = heapCount++;
-        heap[slot] = cell;
-        priority[slot] = f;
-        heapSlot[cell] = slot;
+        heap[slot] = new HeapEntry(cell, f);
+        node.HeapSlot = slot;
         Up(slot);
     }
 
     private int Pop()
     {
-        var top = heap[0];
+        var top = heap[0].Cell;
         heapCount--;
         if (heapCount > 0)
         {
-            Place(0, heap[heapCount], priority[heapCount]);
+            Place(0, heap[heapCount]);
             Down(0);
         }
 
@@ -205,27 +204,25 @@ internal sealed class GridPathFinder
     // Sifting moves a hole rather than swapping, one write per level.
     private void Up(int slot)
     {
-        var cell = heap[slot];
-        var key = priority[slot];
+        var entry = heap[slot];
         while (slot > 0)
         {
             var up = (slot - 1) >> 1;
-            if (priority[up] <= key)
+            if (heap[up].Key <= entry.Key)
             {
                 break;
             }
 
-            Place(slot, heap[up], priority[up]);
+            Place(slot, heap[up]);
             slot = up;
         }
 
-        Place(slot, cell, key);
+        Place(slot, entry);
     }
 
     private void Down(int slot)
     {
-        var cell = heap[slot];
-        var key = priority[slot];
+        var entry = heap[slot];
         while (true)
         {
             var child = slot * 2 + 1;
@@ -234,27 +231,36 @@ internal sealed class GridPathFinder
                 break;
             }
 
-            if (child + 1 < heapCount && priority[child + 1] < priority[child])
+            if (child + 1 < heapCount && heap[child + 1].Key < heap[child].Key)
             {
                 child++;
             }
 
-            if (key <= priority[child])
+            if (entry.Key <= heap[child].Key)
             {
                 break;
             }
 
-            Place(slot, heap[child], priority[child]);
+            Place(slot, heap[child]);
             slot = child;
         }
 
-        Place(slot, cell, key);
+        Place(slot, entry);
     }
 
-    private void Place(int slot, int cell, float key)
+    private void Place(int slot, HeapEntry entry)
     {
-        heap[slot] = cell;
-        priority[slot] = key;
-        heapSlot[cell] = slot;
+        heap[slot] = entry;
+        nodes[entry.Cell].HeapSlot = slot;
     }
+
+    private struct Node
+    {
+        public float Cost;
+        public int Parent;
+        public int Stamp;
+        public int HeapSlot;
+    }
+
+    private record struct HeapEntry(int Cell, float Key);
 }

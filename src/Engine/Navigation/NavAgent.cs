@@ -26,6 +26,12 @@ public sealed class NavAgent : Behaviour
     private float stoppingDistance;
     private Vector3 velocity;
 
+    // The last measure of the way left: from where (X and Z), at which corner, and its length. A
+    // step that finds the agent where the last one left it measures nothing again.
+    private Vector3 measuredAt;
+    private int measuredNext = -1;
+    private float measured;
+
     /// <summary>Top speed in metres per second.</summary>
     public float Speed
     {
@@ -116,6 +122,7 @@ public sealed class NavAgent : Behaviour
 
         PathStatus = s.CalculatePath(Transform.Position, target, corners);
         next = 1;
+        measuredNext = -1;
         RemainingDistance = Remaining(Transform.Position);
         return PathStatus != NavPathStatus.Invalid;
     }
@@ -125,6 +132,7 @@ public sealed class NavAgent : Behaviour
     {
         corners.Clear();
         next = 0;
+        measuredNext = -1;
         RemainingDistance = 0f;
         PathStatus = NavPathStatus.Invalid;
     }
@@ -178,7 +186,7 @@ public sealed class NavAgent : Behaviour
         }
 
         var position = Transform.Position;
-        RemainingDistance = Remaining(position);
+        RemainingDistance = RemainingFrom(position);
         var wanted = speedLimit;
         var left = RemainingDistance - stoppingDistance;
         if (left <= CornerReach)
@@ -225,7 +233,7 @@ public sealed class NavAgent : Behaviour
         position.Y = surface.FloorHeight;
         Transform.Position = position;
         velocity = heading * speed;
-        RemainingDistance = Remaining(position);
+        RemainingDistance = RemainingFrom(position);
         if (next >= corners.Count)
         {
             speed = 0f;
@@ -270,6 +278,18 @@ public sealed class NavAgent : Behaviour
 
         var target = MathUtil.LookRotation(heading, Vector3.UnitY);
         Transform.Rotation = MathUtil.RotateTowards(Transform.Rotation, target, angularSpeed * dt);
+    }
+
+    private float RemainingFrom(Vector3 position)
+    {
+        if (measuredNext != next || position.X != measuredAt.X || position.Z != measuredAt.Z)
+        {
+            measured = Remaining(position);
+            measuredAt = position;
+            measuredNext = next;
+        }
+
+        return measured;
     }
 
     private float Remaining(Vector3 position)

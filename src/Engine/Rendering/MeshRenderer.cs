@@ -6,8 +6,18 @@ namespace Clankyard.Engine.Rendering;
 /// Draws a mesh with a material at its object's placement while enabled and active. Renderers that
 /// share a mesh and a material are drawn together, instanced.
 /// </summary>
-public sealed class MeshRenderer : Behaviour
+public sealed class MeshRenderer : Behaviour, IDrawListed
 {
+    // Where the registry holds this, so taking it out needs no search.
+    [NonSerialized]
+    private int drawIndex = -1;
+
+    int IDrawListed.DrawIndex
+    {
+        get => drawIndex;
+        set => drawIndex = value;
+    }
+
     public Mesh? Mesh { get; set; }
 
     /// <summary>The material, shared with every renderer that was given the same one.</summary>
@@ -19,10 +29,6 @@ public sealed class MeshRenderer : Behaviour
         get => Material;
         set => Material = value;
     }
-
-    // Where the registry holds this renderer, so taking it out needs no search.
-    [NonSerialized]
-    internal int RegistryIndex = -1;
 
     protected override void OnEnable() => World.Get<RenderRegistry>().Add(this);
 

@@ -1,3 +1,5 @@
+using Clankyard.Engine.Loop;
+
 namespace Clankyard.Engine.Rendering;
 
 /// <summary>What there is to draw: enabled cameras, lights, renderers and effects, in the order they were enabled.</summary>
@@ -6,33 +8,25 @@ public sealed class RenderRegistry : IWorldFacility
     private readonly List<Camera> cameras = new();
 
     // Sized for a busy arena, so objects switched on for the first time mid-fight make the lists no longer.
-    private readonly List<MeshRenderer> renderers = new(2048);
+    private readonly DrawList<MeshRenderer> renderers = new(2048);
+    private readonly DrawList<ParticleSystem> particleSystems = new(512);
+    private readonly DrawList<LineRenderer> lines = new(64);
+    private readonly DrawList<TrailRenderer> trails = new(256);
+    private readonly DrawList<BillboardRenderer> billboards = new(256);
+    private readonly DrawList<WorldText> texts = new(128);
+    private readonly DrawList<BlobShadow> shadows = new(64);
 
-    // A robot switched off takes dozens of renderers out of a list of a thousand: each leaves a
-    // hole, closed up in order when the list is next read or too holed to add to.
-    private int rendererHoles;
-
-    /// <summary>Enabled mesh renderers, in the order they were enabled.</summary>
-    public List<MeshRenderer> Renderers
-    {
-        get
-        {
-            if (rendererHoles > 0)
-            {
-                CompactRenderers();
-            }
-
-            return renderers;
-        }
-    }
+    /// <summary>Enabled mesh renderers, in the order they were enabled; so are the lists below.</summary>
+    public List<MeshRenderer> Renderers => renderers.Items;
 
     public List<DirectionalLight> Lights { get; } = new();
-    public List<ParticleSystem> ParticleSystems { get; } = new(512);
-    public List<LineRenderer> Lines { get; } = new(64);
-    public List<TrailRenderer> Trails { get; } = new(256);
-    public List<BillboardRenderer> Billboards { get; } = new(256);
-    public List<WorldText> Texts { get; } = new(128);
-    public List<BlobShadow> Shadows { get; } = new(64);
+    public List<ParticleSystem> ParticleSystems => particleSystems.Items;
+    public List<LineRenderer> Lines => lines.Items;
+    public List<TrailRenderer> Trails => trails.Items;
+    public List<BillboardRenderer> Billboards => billboards.Items;
+    public List<WorldText> Texts => texts.Items;
+    public List<BlobShadow> Shadows => shadows.Items;
+
     /// <summary>Enabled cameras by depth (ties keep the order they were enabled).</summary>
     public IReadOnlyList<Camera> Cameras
     {
@@ -64,8 +58,27 @@ public sealed class RenderRegistry : IWorldFacility
         }
     }
 
-    public void Attach(World world)
+    // Set when a trail went to sleep because nothing was drawn.
+    private bool trailsAsleep;
+
+    public void Attach(World world) => world.Loop.AddSystem(FramePhase.Render, -1, WakeTrails);
+
+    internal void NoteSleepingTrail() => trailsAsleep = true;
+
+    // Runs only on drawn frames, before anything is drawn.
+    private void WakeTrails()
     {
+        if (!trailsAsleep)
+        {
+            return;
+        }
+
+        trailsAsleep = false;
+        var list = trails.Items;
+        for (var i = 0; i < list.Count; i++)
+        {
+            list[i].Wake();
+        }
     }
 
     internal void Add(Camera camera) => cameras.Add(camera);
@@ -89,78 +102,35 @@ public sealed class RenderRegistry : IWorldFacility
         }
     }
 
-    internal void Add(MeshRenderer renderer)
-    {
-        if (rendererHoles > 0 && (rendererHoles > renderers.Count / 2 || renderers.Count == renderers.Capacity))
-        {
-            CompactRenderers();
-        }
+    internal void Add(MeshRenderer renderer) => renderers.Add(renderer);
 
-        renderer.RegistryIndex = renderers.Count;
-        renderers.Add(renderer);
-    }
-
-    internal void Remove(MeshRenderer renderer)
-    {
-        var index = renderer.RegistryIndex;
-        if ((uint)index >= (uint)renderers.Count || !ReferenceEquals(renderers[index], renderer))
-        {
-            return;
-        }
-
-        renderer.RegistryIndex = -1;
-        if (index == renderers.Count - 1)
-        {
-            renderers.RemoveAt(index);
-            return;
-        }
-
-        renderers[index] = null!;
-        rendererHoles++;
-    }
-
-    private void CompactRenderers()
-    {
-        var kept = 0;
-        for (var i = 0; i < renderers.Count; i++)
-        {
-            var r = renderers[i];
-            if (r != null)
-            {
-                r.RegistryIndex = kept;
-                renderers[kept++] = r;
-            }
-        }
-
-        renderers.RemoveRange(kept, renderers.Count - kept);
-        rendererHoles = 0;
-    }
+    internal void Remove(MeshRenderer renderer) => renderers.Remove(renderer);
 
     internal void Add(DirectionalLight light) => Lights.Add(light);
 
     internal void Remove(DirectionalLight light) => Lights.Remove(light);
 
-    internal void Add(ParticleSystem system) => ParticleSystems.Add(system);
+    internal void Add(ParticleSystem system) => particleSystems.Add(system);
 
-    internal void Remove(ParticleSystem system) => ParticleSystems.Remove(system);
+    internal void Remove(ParticleSystem system) => particleSystems.Remove(system);
 
-    internal void Add(LineRenderer line) => Lines.Add(line);
+    internal void Add(LineRenderer line) => lines.Add(line);
 
-    internal void Remove(LineRenderer line) => Lines.Remove(line);
+    internal void Remove(LineRenderer line) => lines.Remove(line);
 
-    internal void Add(TrailRenderer trail) => Trails.Add(trail);
+    internal void Add(TrailRenderer trail) => trails.Add(trail);
 
-    internal void Remove(TrailRenderer trail) => Trails.Remove(trail);
+    internal void Remove(TrailRenderer trail) => trails.Remove(trail);
 
-    internal void Add(BillboardRenderer billboard) => Billboards.Add(billboard);
+    internal void Add(BillboardRenderer billboard) => billboards.Add(billboard);
 
-    internal void Remove(BillboardRenderer billboard) => Billboards.Remove(billboard);
+    internal void Remove(BillboardRenderer billboard) => billboards.Remove(billboard);
 
-    internal void Add(WorldText text) => Texts.Add(text);
+    internal void Add(WorldText text) => texts.Add(text);
 
-    internal void Remove(WorldText text) => Texts.Remove(text);
+    internal void Remove(WorldText text) => texts.Remove(text);
 
-    internal void Add(BlobShadow shadow) => Shadows.Add(shadow);
+    internal void Add(BlobShadow shadow) => shadows.Add(shadow);
 
-    internal void Remove(BlobShadow shadow) => Shadows.Remove(shadow);
+    internal void Remove(BlobShadow shadow) => shadows.Remove(shadow);
 }

@@ -3,9 +3,23 @@ using Clankyard.Engine.Core;
 
 namespace Clankyard.Engine.Rendering;
 
-/// <summary>A ribbon left behind a moving object; points fade out after <see cref="Time"/> seconds.</summary>
-public sealed class TrailRenderer : Behaviour
+/// <summary>
+/// A ribbon left behind a moving object; points fade out after <see cref="Time"/> seconds. Only
+/// drawing reads the points, so while the world does not render the trail holds none and sits
+/// out the frame loop, until the first drawn frame wakes it.
+/// </summary>
+public sealed class TrailRenderer : Behaviour, IDrawListed
 {
+    // Where the registry holds this, so taking it out needs no search.
+    [NonSerialized]
+    private int drawIndex = -1;
+
+    int IDrawListed.DrawIndex
+    {
+        get => drawIndex;
+        set => drawIndex = value;
+    }
+
     private Vector3[] points = new Vector3[64];
     private float[] times = new float[64];
     private int first;
@@ -47,12 +61,21 @@ public sealed class TrailRenderer : Behaviour
     {
         World.Get<RenderRegistry>().Add(this);
         Clear();
+        Wake();
     }
 
     protected override void OnDisable() => World.Get<RenderRegistry>().Remove(this);
 
     protected override void LateUpdate()
     {
+        if (!World.Loop.Rendering)
+        {
+            count = 0;
+            FrameHooksPaused = true;
+            World.Get<RenderRegistry>().NoteSleepingTrail();
+            return;
+        }
+
         var now = World.Time.Time;
         while (count > 0 && now - times[first] > Time)
         {
@@ -92,6 +115,9 @@ public sealed class TrailRenderer : Behaviour
         times[at] = now;
         count++;
     }
+
+    /// <summary>Records again from the next frame on.</summary>
+    internal void Wake() => FrameHooksPaused = false;
 
     private void Grow()
     {

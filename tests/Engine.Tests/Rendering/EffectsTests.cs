@@ -140,6 +140,7 @@ public class EffectsTests : TestWorld
     [Fact]
     public void A_trail_records_points_as_its_object_moves_and_forgets_old_ones()
     {
+        World.Loop.Rendering = true;
         var go = new GameObject("Shot");
         var trail = go.AddComponent<TrailRenderer>();
         trail.Time = 0.25f;
@@ -154,6 +155,31 @@ public class EffectsTests : TestWorld
         // Standing still, at most the point where it rests is kept.
         Frames(30);
         Assert.InRange(trail.PointCount, 0, 1);
+    }
+
+    [Fact]
+    public void Headless_a_trail_keeps_no_points_and_records_again_once_frames_are_drawn()
+    {
+        var go = new GameObject("Shot");
+        var trail = go.AddComponent<TrailRenderer>();
+        trail.MinVertexDistance = 0.05f;
+        for (var i = 0; i < 5; i++)
+        {
+            go.Transform.Position = new Vector3(i * 0.2f, 0, 0);
+            Frames(1);
+        }
+
+        Assert.Equal(0, trail.PointCount);
+
+        // The first drawn frame wakes it; it records from the next one on.
+        World.Loop.Rendering = true;
+        for (var i = 5; i < 8; i++)
+        {
+            go.Transform.Position = new Vector3(i * 0.2f, 0, 0);
+            Frames(1);
+        }
+
+        Assert.Equal(2, trail.PointCount);
     }
 
     [Fact]

@@ -41,4 +41,32 @@ public class RenderRegistryTests : TestWorld
         all[10].Enabled = false;
         Assert.Equal([all[9], all[3], all[5], all[0]], registry.Renderers);
     }
+
+    [Fact]
+    public void Effects_going_back_to_their_pools_leave_every_effect_list_in_enabled_order()
+    {
+        var registry = World.Get<RenderRegistry>();
+        var systems = new ParticleSystem[6];
+        var shadows = new BlobShadow[6];
+        for (var i = 0; i < systems.Length; i++)
+        {
+            var go = new GameObject($"Fx{i}");
+            systems[i] = go.AddComponent<ParticleSystem>();
+            shadows[i] = go.AddComponent<BlobShadow>();
+        }
+
+        systems[1].GameObject.SetActive(false);
+        systems[4].GameObject.SetActive(false);
+        systems[1].GameObject.SetActive(true);
+        shadows[5].Enabled = false;
+        Assert.Equal([systems[0], systems[2], systems[3], systems[5], systems[1]], registry.ParticleSystems);
+        Assert.Equal([shadows[0], shadows[2], shadows[3], shadows[1]], registry.Shadows);
+
+        // A copy keeps no place of its original's: it is listed and taken out on its own.
+        var copy = GameObject.Instantiate(systems[0].GameObject).GetComponent<ParticleSystem>()!;
+        systems[0].GameObject.SetActive(false);
+        Assert.Equal([systems[2], systems[3], systems[5], systems[1], copy], registry.ParticleSystems);
+        copy.GameObject.SetActive(false);
+        Assert.Equal([systems[2], systems[3], systems[5], systems[1]], registry.ParticleSystems);
+    }
 }

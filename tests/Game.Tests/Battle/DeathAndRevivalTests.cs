@@ -70,6 +70,32 @@ public class DeathAndRevivalTests : BattleWorld
     }
 
     [Fact]
+    public void Headless_the_pieces_of_a_dead_robot_stay_put_and_it_still_comes_back_whole()
+    {
+        var player = Spawn<Player>(new Vector3(0, 0, 5));
+        var enemy = Spawn<Enemy>(new Vector3(0, 0, -5));
+        StartBattle();
+        var chassis = (Chassis)enemy.parts[0];
+        var piece = chassis._destroyableObjects[0];
+        var piecePlace = piece.LocalPosition;
+        var pieceTurn = piece.LocalRotation;
+
+        // Past the longest flight: a flown piece would have landed by now, shrunk to nothing.
+        enemy.TakeDamage(enemy.health + 5f, player);
+        Seconds(1.8f);
+        Assert.False(enemy.isAlive);
+        Assert.Equal(piecePlace, piece.LocalPosition);
+        Assert.Equal(pieceTurn, piece.LocalRotation);
+        Assert.Equal(Vector3.One, piece.LocalScale);
+
+        enemy.Revive();
+        Frames(2);
+        Assert.Equal(piecePlace, piece.LocalPosition);
+        Assert.Equal(Vector3.One, piece.LocalScale);
+        Assert.Equal(1, enemy.deaths);
+    }
+
+    [Fact]
     public void A_hit_pulses_the_model_and_flashes_every_part_white_and_a_new_hit_restarts_the_flash()
     {
         var player = Spawn<Player>(new Vector3(0, 0, 5));
@@ -79,6 +105,12 @@ public class DeathAndRevivalTests : BattleWorld
         var model = enemy.parts[0].Transform;
         var rest = model.LocalScale;
         var glow = Glow(enemy.parts[1]);
+
+        // A hit flashes only where it is drawn.
+        enemy.TakeDamage(5f, player);
+        Assert.Equal(enemy.emissionColor, glow.EmissionColor);
+        Seconds(0.5f);
+        World.Loop.Rendering = true;
 
         enemy.TakeDamage(5f, player);
         Assert.Equal(Engine.Rendering.Color.White, glow.EmissionColor);

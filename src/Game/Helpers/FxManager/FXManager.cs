@@ -22,6 +22,9 @@ public class FXManager : PoolSystem<Particle>
     // Effects playing, in spawn order, each with the unscaled time it goes back to its pool.
     private readonly List<PlayingFx> _playing = new();
 
+    // The soonest of their return times, so a frame before it looks at none of them.
+    private float _nextReturn = float.PositiveInfinity;
+
     /// <summary>Where UI particle images are parented.</summary>
     public Transform? _uiPooL;
 
@@ -247,18 +250,28 @@ public class FXManager : PoolSystem<Particle>
         usedFx.Play();
 
         // Timed by the manager rather than a routine per spawn, so steady play makes no garbage.
-        _playing.Add(new PlayingFx(usedFx, fxEnum, animationEnd, Time.UnscaledTime + usedFx.Duration));
+        var returnAt = Time.UnscaledTime + usedFx.Duration;
+        _playing.Add(new PlayingFx(usedFx, fxEnum, animationEnd, returnAt));
+        _nextReturn = MathF.Min(_nextReturn, returnAt);
     }
 
     // After every Update of the frame, so an effect's last step still plays before it stops.
     protected override void LateUpdate()
     {
         var now = Time.UnscaledTime;
+        if (now < _nextReturn)
+        {
+            return;
+        }
+
+        // Effects spawned by a returning one's callbacks join the list and this pass too.
+        var next = float.PositiveInfinity;
         for (var i = 0; i < _playing.Count;)
         {
             var playing = _playing[i];
             if (now < playing.ReturnAt)
             {
+                next = MathF.Min(next, playing.ReturnAt);
                 i++;
                 continue;
             }
@@ -268,6 +281,8 @@ public class FXManager : PoolSystem<Particle>
             playing.AnimationEnd?.Invoke();
             ReturnInstanceToPool(KeyOf(playing.Id), playing.Fx);
         }
+
+        _nextReturn = next;
     }
 
     private readonly record struct PlayingFx(Particle Fx, FxEnum Id, Action? AnimationEnd, float ReturnAt);

@@ -29,6 +29,7 @@ public class Projectile : ShotHandler, ITriggerHandler
         _particle ??= GetComponentInChildren<ParticleSystem>(true);
         _collider = GetComponent<Collider>();
         _trail = GetComponentInChildren<TrailRenderer>(true);
+        SetHoming(null);
     }
 
     public override void Launch(Vector3 position, Transform target, float damage, float velocity)
@@ -45,7 +46,7 @@ public class Projectile : ShotHandler, ITriggerHandler
         _isFlying = true;
         if (_owner != null && _owner.pilot == RobotsProducer.RobotPilot.Player)
         {
-            _homing = target;
+            SetHoming(target);
             Home();
             return;
         }
@@ -56,7 +57,7 @@ public class Projectile : ShotHandler, ITriggerHandler
     public override void StopProjectile()
     {
         _isFlying = false;
-        _homing = null;
+        SetHoming(null);
         if (_rigid != null)
         {
             _rigid.Velocity = Vector3.Zero;
@@ -100,7 +101,14 @@ public class Projectile : ShotHandler, ITriggerHandler
         }
     }
 
-    protected override void OnDisable() => _homing = null;
+    protected override void OnDisable() => SetHoming(null);
+
+    // Only a homing shot has work each frame; the rest, most of a pool, sit out the frame loop.
+    private void SetHoming(Transform? target)
+    {
+        _homing = target;
+        FrameHooksPaused = target == null;
+    }
 
     private void Home()
     {

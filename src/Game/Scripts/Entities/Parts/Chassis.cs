@@ -75,19 +75,29 @@ public class Chassis : RobotPart
             _pieceTweens = new TweenHandle[_destroyableObjects.Length * 3];
         }
 
+        // The pieces have no colliders and nothing but drawing reads them: headless they do not fly
+        // at all (the revival's rebind puts them back either way), though every random draw of the
+        // flight is still made, so the match's sequence stays the same.
+        var drawn = World.Loop.Rendering;
         for (var i = 0; i < _destroyableObjects.Length; i++)
         {
             var piece = _destroyableObjects[i];
             var position = piece.Position;
             var to = new Vector3(position.X + GameRandom.Range(-3f, 3f), GameRandom.Range(0.2f, 0.5f), position.Z + GameRandom.Range(-3f, 3f));
-            // The pieces have no colliders and nothing reads them mid-flight: headless they land only at the end.
-            _pieceTweens[i * 3] = piece.TweenJump(to, GameRandom.Range(3f, 8f), 1, duration).SetOnlyDrawn();
+            var height = GameRandom.Range(3f, 8f);
+            var spin = new Vector3(GameRandom.Range(-700f, 700f), GameRandom.Range(-700f, 700f), GameRandom.Range(-700f, 700f));
+            if (!drawn)
+            {
+                continue;
+            }
+
+            // Should drawing stop mid-flight, the pieces land only at the end.
+            _pieceTweens[i * 3] = piece.TweenJump(to, height, 1, duration).SetOnlyDrawn();
             if (_curve != null)
             {
                 _pieceTweens[i * 3].WithEase(_curve);
             }
 
-            var spin = new Vector3(GameRandom.Range(-700f, 700f), GameRandom.Range(-700f, 700f), GameRandom.Range(-700f, 700f));
             _pieceTweens[i * 3 + 1] = piece.TweenLocalRotation(spin, duration, RotationMode.Euler).SetOnlyDrawn();
             _pieceTweens[i * 3 + 2] = piece.TweenScale(0f, duration / 2f).WithDelay(duration / 2f).SetOnlyDrawn();
         }

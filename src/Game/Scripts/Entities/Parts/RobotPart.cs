@@ -66,12 +66,20 @@ public abstract class RobotPart : Behaviour
         _takeDamageTweeners = new TweenHandle[Math.Max(1, slots)];
     }
 
-    /// <summary>White at once, back to the glow colour over the flash duration; a new hit restarts it.</summary>
+    /// <summary>
+    /// White at once, back to the glow colour over the flash duration; a new hit restarts it. Only
+    /// drawing shows the paint, so while nothing is drawn a hit does not flash.
+    /// </summary>
     protected void Flash()
     {
         if (_takeDamageTweeners.Length == 0)
         {
             PreparePaint(1);
+        }
+
+        if (!World.Loop.Rendering)
+        {
+            return;
         }
 
         _paint.SetFlash(1f);
