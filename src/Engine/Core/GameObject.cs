@@ -23,7 +23,7 @@ public sealed class GameObject
         {
             Scene = parent.GameObject.Scene;
             activeInHierarchy = false;
-            Transform.SetParent(parent, false);
+            Transform.AttachAsNewChild(parent);
         }
         else
         {
@@ -67,6 +67,9 @@ public sealed class GameObject
     public bool IsDestroyed { get; internal set; }
     public bool IsAlive => !IsDestroyed;
     internal bool DestroyQueued { get; set; }
+
+    /// <summary>True while the object stands in its scene's list of roots.</summary>
+    internal bool IsSceneRoot { get; set; }
     internal IReadOnlyList<Component> ComponentList => components;
 
     public bool CompareTag(string tag) => Tag == tag;
