@@ -17,6 +17,11 @@ internal static class ObjectCloner
     private static readonly Dictionary<Type, FieldCopier> CopierCache = new();
     private static readonly MethodInfo RemapMethod = typeof(ObjectCloner).GetMethod(nameof(Remap), BindingFlags.Static | BindingFlags.NonPublic)!;
 
+    private static readonly MethodInfo CloneArrayMethod = typeof(ObjectCloner).GetMethod(nameof(CloneArray), BindingFlags.Static | BindingFlags.NonPublic)!;
+
+    // One compiled constructor call per component type, in place of a reflective one per copy.
+    private static readonly Dictionary<Type, Func<Component>> FactoryCache = new();
+
     private delegate void FieldCopier(Component source, Component target, Dictionary<object, object> map);
 
     public static GameObject Clone(GameObject original, Transform? parent)
@@ -73,7 +78,7 @@ internal static class ObjectCloner
                 continue;
             }
 
-            var clone = (Component)Activator.CreateInstance(c.GetType(), nonPublic: true)!;
+            var clone = FactoryOf(c.GetType())();
             map[c] = clone;
             pairs.Add((c, clone));
             clone.AttachTo(copy);
@@ -119,11 +124,18 @@ internal static class ObjectCloner
             il.Emit(OpCodes.Ldloc, target);
             il.Emit(OpCodes.Ldloc, source);
             il.Emit(OpCodes.Ldfld, field);
-            if (!field.FieldType.IsValueType)
+            var fieldType = field.FieldType;
+            if (fieldType.IsArray && IsInert(fieldType.GetElementType()!))
+            {
+                // Remap would hand every element back as it is: a plain copy of the array is the same.
+                il.Emit(OpCodes.Call, CloneArrayMethod);
+                il.Emit(OpCodes.Castclass, fieldType);
+            }
+            else if (!IsInert(fieldType))
             {
                 il.Emit(OpCodes.Ldarg_2);
                 il.Emit(OpCodes.Call, RemapMethod);
-                il.Emit(OpCodes.Castclass, field.FieldType);
+                il.Emit(OpCodes.Castclass, fieldType);
             }
 
             il.Emit(OpCodes.Stfld, field);
@@ -137,6 +149,42 @@ internal static class ObjectCloner
         }
 
         return copier;
+    }
+
+    /// <summary>
+    /// A field of this type is copied as it is by <see cref="Remap"/> whatever it holds: a value, a
+    /// text, or a sealed class that is no object, component, array, list or dictionary.
+    /// </summary>
+    private static bool IsInert(Type type) =>
+        type.IsValueType
+        || type == typeof(string)
+        || (type.IsSealed && !type.IsArray && type != typeof(GameObject) && !typeof(Component).IsAssignableFrom(type) && !type.IsGenericType);
+
+    private static Array? CloneArray(Array? array) => (Array?)array?.Clone();
+
+    private static Func<Component> FactoryOf(Type type)
+    {
+        lock (FieldCache)
+        {
+            if (FactoryCache.TryGetValue(type, out var cached))
+            {
+                return cached;
+            }
+        }
+
+        var constructor = type.GetConstructor(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes)
+            ?? throw new MissingMethodException($"{type.Name} has no parameterless constructor to copy it with.");
+        var method = new DynamicMethod("New" + type.Name, typeof(Component), Type.EmptyTypes, typeof(ObjectCloner).Module, skipVisibility: true);
+        var il = method.GetILGenerator();
+        il.Emit(OpCodes.Newobj, constructor);
+        il.Emit(OpCodes.Ret);
+        var factory = method.CreateDelegate<Func<Component>>();
+        lock (FieldCache)
+        {
+            FactoryCache[type] = factory;
+        }
+
+        return factory;
     }
 
     private static object? Remap(object? value, Dictionary<object, object> map)
