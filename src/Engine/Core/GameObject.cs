@@ -86,7 +86,12 @@ public sealed class GameObject
         OnHierarchyActiveMaybeChanged(was);
     }
 
-    public T AddComponent<T>() where T : Component, new() => (T)AddComponent(new T());
+    public T AddComponent<T>() where T : Component, new()
+    {
+        var component = new T();
+        AddComponent(component);
+        return component;
+    }
 
     /// <summary>Attaches an already constructed component; its Awake runs now (or when the batch ends).</summary>
     public Component AddComponent(Component component)

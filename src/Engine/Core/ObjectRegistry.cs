@@ -445,15 +445,21 @@ public sealed class ObjectRegistry
 
     public GameObject? FindByTag(string tag)
     {
-        GameObject? result = null;
-        VisitActive(go =>
+        // Stops at the first match, in the order a full visit would meet it.
+        foreach (var scene in world.Scenes.LoadedScenesAndKept())
         {
-            if (result == null && go.Tag == tag)
+            var roots = scene.RootList;
+            for (var i = 0; i < roots.Count; i++)
             {
-                result = go;
+                var found = FindTagIn(roots[i], tag);
+                if (found != null)
+                {
+                    return found;
+                }
             }
-        });
-        return result;
+        }
+
+        return null;
     }
 
     public GameObject[] FindAllByTag(string tag)
@@ -518,6 +524,31 @@ public sealed class ObjectRegistry
         for (var i = 0; i < children.Count; i++)
         {
             var found = FindIn(children[i].GameObject, name);
+            if (found != null)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+
+    private static GameObject? FindTagIn(GameObject go, string tag)
+    {
+        if (!go.ActiveInHierarchy)
+        {
+            return null;
+        }
+
+        if (go.Tag == tag)
+        {
+            return go;
+        }
+
+        var children = go.Transform.ChildList;
+        for (var i = 0; i < children.Count; i++)
+        {
+            var found = FindTagIn(children[i].GameObject, tag);
             if (found != null)
             {
                 return found;
