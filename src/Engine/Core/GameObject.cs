@@ -146,9 +146,9 @@ public sealed class GameObject
 
     public T[] GetComponents<T>() where T : class
     {
-        var list = new List<T>();
+        var list = Scratch<T>.Take();
         CollectComponents(list);
-        return list.ToArray();
+        return Scratch<T>.ToArrayAndClear(list);
     }
 
     public void GetComponents<T>(List<T> results) where T : class
@@ -185,9 +185,9 @@ public sealed class GameObject
 
     public T[] GetComponentsInChildren<T>(bool includeInactive = false) where T : class
     {
-        var list = new List<T>();
+        var list = Scratch<T>.Take();
         CollectInChildren(list, includeInactive);
-        return list.ToArray();
+        return Scratch<T>.ToArrayAndClear(list);
     }
 
     public T? GetComponentInParent<T>() where T : class
@@ -304,6 +304,9 @@ public sealed class GameObject
         }
     }
 
+    /// <summary>Makes room for <paramref name="count"/> components in all, for a copy that knows how many it gets.</summary>
+    internal void ReserveComponents(int count) => components.EnsureCapacity(count);
+
     internal void RemoveComponent(Component component)
     {
         components.Remove(component);
@@ -342,6 +345,30 @@ public sealed class GameObject
             case ScrollRect:
                 MayHaveScrollRect = true;
                 break;
+        }
+    }
+
+    /// <summary>
+    /// A list per element type and thread that the array-returning searches collect into, so they
+    /// allocate only the array. The collecting runs no game code, so it never nests.
+    /// </summary>
+    private static class Scratch<T>
+    {
+        [ThreadStatic]
+        private static List<T>? list;
+
+        public static List<T> Take()
+        {
+            list ??= new List<T>();
+            list.Clear();
+            return list;
+        }
+
+        public static T[] ToArrayAndClear(List<T> taken)
+        {
+            var array = taken.ToArray();
+            taken.Clear();
+            return array;
         }
     }
 

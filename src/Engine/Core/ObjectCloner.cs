@@ -70,6 +70,8 @@ internal static class ObjectCloner
         map[source] = copy;
         map[source.Transform] = copy.Transform;
         var list = source.ComponentList;
+        copy.ReserveComponents(GrownCapacity(list.Count));
+        copy.Transform.ReserveChildren(GrownCapacity(source.Transform.ChildCount));
         for (var i = 0; i < list.Count; i++)
         {
             var c = list[i];
@@ -159,6 +161,9 @@ internal static class ObjectCloner
         type.IsValueType
         || type == typeof(string)
         || (type.IsSealed && !type.IsArray && type != typeof(GameObject) && !typeof(Component).IsAssignableFrom(type) && !type.IsGenericType);
+
+    /// <summary>The room a list has once <paramref name="count"/> items were added one by one: the copy's lists grow later as the adds would leave them.</summary>
+    private static int GrownCapacity(int count) => count <= 4 ? (count == 0 ? 0 : 4) : (int)System.Numerics.BitOperations.RoundUpToPowerOf2((uint)count);
 
     private static Array? CloneArray(Array? array) => (Array?)array?.Clone();
 
