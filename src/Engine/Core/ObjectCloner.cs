@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Collections.Concurrent;
 using System.Reflection;
 using System.Reflection.Emit;
 
@@ -14,13 +15,12 @@ internal static class ObjectCloner
 
     // One compiled copy per component type: the fields of a big template are copied without a
     // reflection call (and a boxed value) for each, which made most of an arena's loading.
-    private static readonly Dictionary<Type, FieldCopier> CopierCache = new();
+    private static readonly ConcurrentDictionary<Type, FieldCopier> CopierCache = new();
     private static readonly MethodInfo RemapMethod = typeof(ObjectCloner).GetMethod(nameof(Remap), BindingFlags.Static | BindingFlags.NonPublic)!;
-
     private static readonly MethodInfo CloneArrayMethod = typeof(ObjectCloner).GetMethod(nameof(CloneArray), BindingFlags.Static | BindingFlags.NonPublic)!;
 
     // One compiled constructor call per component type, in place of a reflective one per copy.
-    private static readonly Dictionary<Type, Func<Component>> FactoryCache = new();
+    private static readonly ConcurrentDictionary<Type, Func<Component>> FactoryCache = new();
 
     private delegate void FieldCopier(Component source, Component target, Dictionary<object, object> map);
 
@@ -80,7 +80,7 @@ internal static class ObjectCloner
                 continue;
             }
 
-            var clone = FactoryOf(c.GetType())();
+            var clone = FactoryCache.GetOrAdd(c.GetType(), FactoryOf)();
             map[c] = clone;
             pairs.Add((c, clone));
             clone.AttachTo(copy);
@@ -94,8 +94,9 @@ internal static class ObjectCloner
         return copy;
     }
 
+    // Read without a lock: every copy after the first of a type finds its copier and constructor made.
     private static void CopyFields(Component source, Component target, Dictionary<object, object> map) =>
-        CopierOf(source.GetType())(source, target, map);
+        CopierCache.GetOrAdd(source.GetType(), CopierOf)(source, target, map);
 
     /// <summary>
     /// Copies every field of <paramref name="type"/> as the one-by-one copy does: a value as it
@@ -103,14 +104,6 @@ internal static class ObjectCloner
     /// </summary>
     private static FieldCopier CopierOf(Type type)
     {
-        lock (FieldCache)
-        {
-            if (CopierCache.TryGetValue(type, out var cached))
-            {
-                return cached;
-            }
-        }
-
         var method = new DynamicMethod("Copy" + type.Name, null, [typeof(Component), typeof(Component), typeof(Dictionary<object, object>)], typeof(ObjectCloner).Module, skipVisibility: true);
         var il = method.GetILGenerator();
         var source = il.DeclareLocal(type);
@@ -144,13 +137,7 @@ internal static class ObjectCloner
         }
 
         il.Emit(OpCodes.Ret);
-        var copier = method.CreateDelegate<FieldCopier>();
-        lock (FieldCache)
-        {
-            CopierCache[type] = copier;
-        }
-
-        return copier;
+        return method.CreateDelegate<FieldCopier>();
     }
 
     /// <summary>
@@ -169,27 +156,13 @@ internal static class ObjectCloner
 
     private static Func<Component> FactoryOf(Type type)
     {
-        lock (FieldCache)
-        {
-            if (FactoryCache.TryGetValue(type, out var cached))
-            {
-                return cached;
-            }
-        }
-
         var constructor = type.GetConstructor(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes)
             ?? throw new MissingMethodException($"{type.Name} has no parameterless constructor to copy it with.");
         var method = new DynamicMethod("New" + type.Name, typeof(Component), Type.EmptyTypes, typeof(ObjectCloner).Module, skipVisibility: true);
         var il = method.GetILGenerator();
         il.Emit(OpCodes.Newobj, constructor);
         il.Emit(OpCodes.Ret);
-        var factory = method.CreateDelegate<Func<Component>>();
-        lock (FieldCache)
-        {
-            FactoryCache[type] = factory;
-        }
-
-        return factory;
+        return method.CreateDelegate<Func<Component>>();
     }
 
     private static object? Remap(object? value, Dictionary<object, object> map)
