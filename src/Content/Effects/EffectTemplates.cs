@@ -147,7 +147,7 @@ public static class EffectTemplates
         var debris = Bursts.OneShot(root, "debris", 1.6f);
         debris.AddBurst(0f, 16);
         debris.RenderMode = ParticleRenderMode.Mesh;
-        debris.Mesh = MeshKit.RoundedBox(0.2f);
+        debris.Mesh = SharedMeshes.RoundedBox(0.2f);
         debris.Material = new Material(Color.FromHex("#5A6275"));
         debris.StartLifetime = new FloatRange(0.9f, 1.4f);
         debris.StartSpeed = new FloatRange(4f, 8f);

@@ -33,7 +33,7 @@ public static class InfrastructureContent
             Resources.Register(StatesFolder + transition.TargetState!.Name, transition.TargetState);
         }
 
-        Resources.Register(LevelDataSettingsPath, SettingsData.LoadInto(new LevelDataSettings { Name = "LevelDataSettings" }, DataFolder + "LevelDataSettings.json"));
+        Resources.Register(LevelDataSettingsPath, SettingsData.LoadIntoFresh(new LevelDataSettings { Name = "LevelDataSettings" }, DataFolder + "LevelDataSettings.json"));
         Resources.Register(CurrentLevelIndexPath, new IntVariable { Name = "CurrentLevelIndex" });
 
         Resources.Register(CoroutineRunner.CoroutineRunnerPath, new Template("CoroutineRunner", go => go.AddComponent<CoroutineRunner>()));
@@ -60,7 +60,7 @@ public static class InfrastructureContent
 
     private static StateTransitionHolder BuildStateList()
     {
-        var data = SettingsData.LoadInto(new StateListData(), DataFolder + "StateTransitionHolder.json");
+        var data = SettingsData.LoadIntoFresh(new StateListData(), DataFolder + "StateTransitionHolder.json");
         var holder = new StateTransitionHolder { Name = "StateTransitionHolder" };
         var seen = new HashSet<string>(StringComparer.Ordinal);
         foreach (var entry in data.States ?? Array.Empty<StateListEntry>())

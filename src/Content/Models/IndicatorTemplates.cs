@@ -26,7 +26,7 @@ public static class IndicatorTemplates
         holder.Transform.LocalPosition = new Vector3(0, height, 0);
         var plateHeight = isPlayer ? 0.62f : 0.4f;
         var plateCentre = isPlayer ? -0.11f : 0f;
-        Shapes.Part(holder, "Plate", MeshKit.RoundedBox(new Vector3(1f, 1f, 1f), 0.06f), Unlit(Plate, "bar plate"),
+        Shapes.Part(holder, "Plate", SharedMeshes.RoundedBox(new Vector3(1f, 1f, 1f), 0.06f), Unlit(Plate, "bar plate"),
             new Vector3(0, plateCentre, 0), new Vector3(BarWidth + 0.12f, plateHeight, 0.1f));
 
         var indicator = isPlayer ? holder.AddComponent<PlayerIndicator>() : holder.AddComponent<Indicator>();

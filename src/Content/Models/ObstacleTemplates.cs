@@ -42,16 +42,16 @@ public static class ObstacleTemplates
         var band = new Material(Band, "crate band");
 
         var whole = new GameObject("Crate", root.Transform) { Layer = BattleLayers.Obstacles };
-        Shapes.Part(whole, "Box", MeshKit.RoundedBox(new Vector3(size, size, size), 0.1f), wood, new Vector3(0, size / 2f, 0));
-        Shapes.Part(whole, "Band Top", MeshKit.RoundedBox(new Vector3(size + 0.06f, 0.16f, size + 0.06f), 0.05f), band, new Vector3(0, size * 0.8f, 0));
-        Shapes.Part(whole, "Band Low", MeshKit.RoundedBox(new Vector3(size + 0.06f, 0.16f, size + 0.06f), 0.05f), band, new Vector3(0, size * 0.2f, 0));
-        Shapes.Part(whole, "Cross", MeshKit.RoundedBox(new Vector3(0.18f, size * 1.2f, 0.06f), 0.04f), dark, new Vector3(0, size / 2f, size / 2f + 0.03f), null, new Vector3(0, 0, 45));
+        Shapes.Part(whole, "Box", SharedMeshes.RoundedBox(new Vector3(size, size, size), 0.1f), wood, new Vector3(0, size / 2f, 0));
+        Shapes.Part(whole, "Band Top", SharedMeshes.RoundedBox(new Vector3(size + 0.06f, 0.16f, size + 0.06f), 0.05f), band, new Vector3(0, size * 0.8f, 0));
+        Shapes.Part(whole, "Band Low", SharedMeshes.RoundedBox(new Vector3(size + 0.06f, 0.16f, size + 0.06f), 0.05f), band, new Vector3(0, size * 0.2f, 0));
+        Shapes.Part(whole, "Cross", SharedMeshes.RoundedBox(new Vector3(0.18f, size * 1.2f, 0.06f), 0.04f), dark, new Vector3(0, size / 2f, size / 2f + 0.03f), null, new Vector3(0, 0, 45));
         var box = whole.AddComponent<BoxCollider>();
         box.Size = new Vector3(size, size, size);
         box.Center = new Vector3(0, size / 2f, 0);
 
         var pieces = new GameObject("Pieces", root.Transform);
-        var plank = MeshKit.RoundedBox(new Vector3(size * 0.5f, size * 0.5f, 0.16f), 0.04f);
+        var plank = SharedMeshes.RoundedBox(new Vector3(size * 0.5f, size * 0.5f, 0.16f), 0.04f);
         for (var i = 0; i < 8; i++)
         {
             var x = (i % 2 == 0 ? -0.25f : 0.25f) * size;
@@ -71,7 +71,7 @@ public static class ObstacleTemplates
 
         var ruins = new GameObject("Ruins", root.Transform);
         Shapes.Part(ruins, "Scorch", MeshKit.Cylinder(20), new Material(Scorch.WithAlpha(0.6f), "scorch"), new Vector3(0, 0.02f, 0), new Vector3(size * 1.4f, 0.02f, size * 1.4f));
-        Shapes.Part(ruins, "Stub", MeshKit.RoundedBox(new Vector3(size, 0.22f, size), 0.05f), dark, new Vector3(0, 0.11f, 0));
+        Shapes.Part(ruins, "Stub", SharedMeshes.RoundedBox(new Vector3(size, 0.22f, size), 0.05f), dark, new Vector3(0, 0.11f, 0));
         ruins.SetActive(false);
 
         var dust = Effects.Bursts.OneShot(root, "Dust", 1f, new Vector3(0, size / 2f, 0));
@@ -101,21 +101,21 @@ public static class ObstacleTemplates
 
         // The pylon itself switches off when broken; its rubble stands beside it, so it stays.
         var pylon = new GameObject("Pylon", root.Transform) { Layer = BattleLayers.Obstacles };
-        Shapes.Part(pylon, "Base", MeshKit.RoundedBox(new Vector3(1.5f, 0.5f, 1.5f), 0.1f), dark, new Vector3(0, 0.25f, 0));
+        Shapes.Part(pylon, "Base", SharedMeshes.RoundedBox(new Vector3(1.5f, 0.5f, 1.5f), 0.1f), dark, new Vector3(0, 0.25f, 0));
         Shapes.Part(pylon, "Column", MeshKit.Cylinder(10), stone, new Vector3(0, 1.7f, 0), new Vector3(1f, 1.2f, 1f));
-        Shapes.Part(pylon, "Cap", MeshKit.RoundedBox(new Vector3(1.4f, 0.35f, 1.4f), 0.1f), dark, new Vector3(0, 3.05f, 0));
+        Shapes.Part(pylon, "Cap", SharedMeshes.RoundedBox(new Vector3(1.4f, 0.35f, 1.4f), 0.1f), dark, new Vector3(0, 3.05f, 0));
         var box = pylon.AddComponent<BoxCollider>();
         box.Size = new Vector3(1.3f, 3.2f, 1.3f);
         box.Center = new Vector3(0, 1.6f, 0);
         pylon.AddComponent<BlobShadow>().Radius = 1f;
 
         var ruins = new GameObject("Ruins", root.Transform);
-        Shapes.Part(ruins, "Base", MeshKit.RoundedBox(new Vector3(1.5f, 0.5f, 1.5f), 0.1f), dark, new Vector3(0, 0.25f, 0));
+        Shapes.Part(ruins, "Base", SharedMeshes.RoundedBox(new Vector3(1.5f, 0.5f, 1.5f), 0.1f), dark, new Vector3(0, 0.25f, 0));
         Shapes.Part(ruins, "Stump", MeshKit.Cylinder(10), stone, new Vector3(0, 0.7f, 0), new Vector3(1f, 0.25f, 1f), new Vector3(8, 0, 5));
         for (var i = 0; i < 4; i++)
         {
             var angle = i * MathF.PI / 2f + 0.4f;
-            Shapes.Part(ruins, "Rubble " + i, MeshKit.RoundedBox(0.12f), stone, new Vector3(MathF.Cos(angle) * 1.1f, 0.15f, MathF.Sin(angle) * 1.1f), new Vector3(0.45f, 0.3f, 0.4f), new Vector3(0, i * 40f, 10f));
+            Shapes.Part(ruins, "Rubble " + i, SharedMeshes.RoundedBox(0.12f), stone, new Vector3(MathF.Cos(angle) * 1.1f, 0.15f, MathF.Sin(angle) * 1.1f), new Vector3(0.45f, 0.3f, 0.4f), new Vector3(0, i * 40f, 10f));
         }
 
         ruins.SetActive(false);

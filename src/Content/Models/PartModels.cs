@@ -39,7 +39,7 @@ public static class PartModels
         var width = 1.5f + 0.13f * level;
         var length = 1.7f + 0.14f * level;
         var height = ChassisHeight(level);
-        var track = MeshKit.RoundedBox(new Vector3(0.38f + 0.03f * level, height * 0.8f, length), 0.16f);
+        var track = SharedMeshes.RoundedBox(new Vector3(0.38f + 0.03f * level, height * 0.8f, length), 0.16f);
         Shapes.Part(root, "Track L", track, trim, new Vector3(-width / 2f, height * 0.4f, 0));
         Shapes.Part(root, "Track R", track, trim, new Vector3(width / 2f, height * 0.4f, 0));
         var wheels = 3 + level / 3;
@@ -51,7 +51,7 @@ public static class PartModels
             Shapes.Part(root, $"Wheel R{i}", wheel, second, new Vector3(width / 2f + 0.21f + 0.015f * level, height * 0.4f, z), new Vector3(0.3f, 0.05f, 0.3f), new Vector3(0, 0, 90));
         }
 
-        Shapes.Part(root, "Deck", MeshKit.RoundedBox(new Vector3(width - 0.2f, height * 0.45f, length * 0.85f), 0.12f), main, new Vector3(0, height * 0.75f, 0));
+        Shapes.Part(root, "Deck", SharedMeshes.RoundedBox(new Vector3(width - 0.2f, height * 0.45f, length * 0.85f), 0.12f), main, new Vector3(0, height * 0.75f, 0));
         for (var i = 0; i < level / 2; i++)
         {
             var side = i % 2 == 0 ? -1f : 1f;
@@ -62,8 +62,8 @@ public static class PartModels
         if (level >= 3)
         {
             // Glowing strips along the tracks.
-            Shapes.Part(root, "Strip L", MeshKit.RoundedBox(new Vector3(0.08f, 0.08f, length * 0.7f), 0.03f), glow, new Vector3(-width / 2f - 0.2f - 0.03f * level, height * 0.78f, 0));
-            Shapes.Part(root, "Strip R", MeshKit.RoundedBox(new Vector3(0.08f, 0.08f, length * 0.7f), 0.03f), glow, new Vector3(width / 2f + 0.2f + 0.03f * level, height * 0.78f, 0));
+            Shapes.Part(root, "Strip L", SharedMeshes.RoundedBox(new Vector3(0.08f, 0.08f, length * 0.7f), 0.03f), glow, new Vector3(-width / 2f - 0.2f - 0.03f * level, height * 0.78f, 0));
+            Shapes.Part(root, "Strip R", SharedMeshes.RoundedBox(new Vector3(0.08f, 0.08f, length * 0.7f), 0.03f), glow, new Vector3(width / 2f + 0.2f + 0.03f * level, height * 0.78f, 0));
         }
 
         if (level >= 4)
@@ -83,18 +83,18 @@ public static class PartModels
         var height = BodyHeight(level);
         var width = 1.25f + 0.08f * level;
         var depth = 1.1f + 0.07f * level;
-        Shapes.Part(root, "Hull", MeshKit.RoundedBox(new Vector3(width, height * 0.78f, depth), 0.24f), main, new Vector3(0, height * 0.39f, 0));
-        Shapes.Part(root, "Head", MeshKit.RoundedBox(new Vector3(width * 0.62f, height * 0.3f, depth * 0.66f), 0.16f), second, new Vector3(0, height * 0.85f, 0.05f));
-        Shapes.Part(root, "Visor", MeshKit.RoundedBox(new Vector3(width * 0.5f, height * 0.11f, 0.08f), 0.05f), glow, new Vector3(0, height * 0.86f, depth * 0.33f + 0.05f));
-        Shapes.Part(root, "Chest", MeshKit.RoundedBox(new Vector3(width * 0.6f, height * 0.28f, 0.1f), 0.05f), trim, new Vector3(0, height * 0.38f, depth / 2f));
+        Shapes.Part(root, "Hull", SharedMeshes.RoundedBox(new Vector3(width, height * 0.78f, depth), 0.24f), main, new Vector3(0, height * 0.39f, 0));
+        Shapes.Part(root, "Head", SharedMeshes.RoundedBox(new Vector3(width * 0.62f, height * 0.3f, depth * 0.66f), 0.16f), second, new Vector3(0, height * 0.85f, 0.05f));
+        Shapes.Part(root, "Visor", SharedMeshes.RoundedBox(new Vector3(width * 0.5f, height * 0.11f, 0.08f), 0.05f), glow, new Vector3(0, height * 0.86f, depth * 0.33f + 0.05f));
+        Shapes.Part(root, "Chest", SharedMeshes.RoundedBox(new Vector3(width * 0.6f, height * 0.28f, 0.1f), 0.05f), trim, new Vector3(0, height * 0.38f, depth / 2f));
         Shapes.Part(root, "Core", MeshKit.Sphere(12, 8), glow, new Vector3(0, height * 0.38f, depth / 2f + 0.05f), new Vector3(0.14f + 0.02f * level));
 
         // One more armour plate on each shoulder every other level.
         for (var i = 0; i <= level / 2; i++)
         {
             var y = height * (0.62f - i * 0.16f);
-            Shapes.Part(root, $"Plate L{i}", MeshKit.RoundedBox(new Vector3(0.16f, height * 0.18f, depth * 0.8f), 0.06f), trim, new Vector3(-width / 2f - 0.06f, y, 0));
-            Shapes.Part(root, $"Plate R{i}", MeshKit.RoundedBox(new Vector3(0.16f, height * 0.18f, depth * 0.8f), 0.06f), trim, new Vector3(width / 2f + 0.06f, y, 0));
+            Shapes.Part(root, $"Plate L{i}", SharedMeshes.RoundedBox(new Vector3(0.16f, height * 0.18f, depth * 0.8f), 0.06f), trim, new Vector3(-width / 2f - 0.06f, y, 0));
+            Shapes.Part(root, $"Plate R{i}", SharedMeshes.RoundedBox(new Vector3(0.16f, height * 0.18f, depth * 0.8f), 0.06f), trim, new Vector3(width / 2f + 0.06f, y, 0));
         }
 
         if (level >= 2)
@@ -103,8 +103,8 @@ public static class PartModels
             for (var i = 0; i < level / 2; i++)
             {
                 var y = height * (0.2f + i * 0.12f);
-                Shapes.Part(root, $"Vent L{i}", MeshKit.RoundedBox(new Vector3(0.05f, 0.06f, depth * 0.5f), 0.02f), glow, new Vector3(-width / 2f - 0.15f, y, 0));
-                Shapes.Part(root, $"Vent R{i}", MeshKit.RoundedBox(new Vector3(0.05f, 0.06f, depth * 0.5f), 0.02f), glow, new Vector3(width / 2f + 0.15f, y, 0));
+                Shapes.Part(root, $"Vent L{i}", SharedMeshes.RoundedBox(new Vector3(0.05f, 0.06f, depth * 0.5f), 0.02f), glow, new Vector3(-width / 2f - 0.15f, y, 0));
+                Shapes.Part(root, $"Vent R{i}", SharedMeshes.RoundedBox(new Vector3(0.05f, 0.06f, depth * 0.5f), 0.02f), glow, new Vector3(width / 2f + 0.15f, y, 0));
             }
         }
 
@@ -141,23 +141,23 @@ public static class PartModels
         var thickness = 0.2f + 0.035f * l;
         var length = 0.9f + 0.12f * l;
         var height = 0.2f + 0.015f * l;
-        Shapes.Part(root, "Turret", MeshKit.RoundedBox(new Vector3(0.55f + 0.1f * barrels + 0.03f * l, 0.34f + 0.03f * l, 0.6f + 0.03f * l), 0.12f), main, new Vector3(0, 0.17f + 0.015f * l, 0));
+        Shapes.Part(root, "Turret", SharedMeshes.RoundedBox(new Vector3(0.55f + 0.1f * barrels + 0.03f * l, 0.34f + 0.03f * l, 0.6f + 0.03f * l), 0.12f), main, new Vector3(0, 0.17f + 0.015f * l, 0));
         for (var i = 0; i < barrels; i++)
         {
             var x = (i - (barrels - 1) / 2f) * (thickness + 0.06f);
             var gun = new GameObject(Gun(i), root.Transform);
             gun.Transform.LocalPosition = new Vector3(x, height, 0.2f);
             Shapes.Part(gun, $"Barrel {i}", MeshKit.Cylinder(14), second, new Vector3(0, 0, length / 2f), new Vector3(thickness, length / 2f, thickness), new Vector3(90, 0, 0));
-            Shapes.Part(gun, $"Muzzle {i}", MeshKit.Torus(0.22f), trim, new Vector3(0, 0, length), new Vector3(thickness * 1.5f), new Vector3(90, 0, 0));
+            Shapes.Part(gun, $"Muzzle {i}", SharedMeshes.Torus(0.22f), trim, new Vector3(0, 0, length), new Vector3(thickness * 1.5f), new Vector3(90, 0, 0));
             if (l >= 6)
             {
-                Shapes.Part(gun, $"Tip {i}", MeshKit.Torus(0.25f), glow, new Vector3(0, 0, length + 0.02f), new Vector3(thickness * 1.1f), new Vector3(90, 0, 0));
+                Shapes.Part(gun, $"Tip {i}", SharedMeshes.Torus(0.25f), glow, new Vector3(0, 0, length + 0.02f), new Vector3(thickness * 1.1f), new Vector3(90, 0, 0));
             }
 
             if (l >= 2)
             {
                 // A glowing coil around the barrel from level 2 on.
-                Shapes.Part(gun, $"Coil {i}", MeshKit.Torus(0.18f), glow, new Vector3(0, 0, length * 0.45f), new Vector3(thickness * 1.35f), new Vector3(90, 0, 0));
+                Shapes.Part(gun, $"Coil {i}", SharedMeshes.Torus(0.18f), glow, new Vector3(0, 0, length * 0.45f), new Vector3(thickness * 1.35f), new Vector3(90, 0, 0));
             }
 
             new GameObject(MuzzlePoint(i), gun.Transform).Transform.LocalPosition = new Vector3(0, 0, length + 0.05f);
@@ -166,7 +166,7 @@ public static class PartModels
         if (l >= 4)
         {
             // An armoured shroud over the breech.
-            Shapes.Part(root, "Shroud", MeshKit.RoundedBox(new Vector3(0.5f + (thickness + 0.06f) * barrels, 0.16f, 0.5f), 0.06f), trim, new Vector3(0, height + thickness * 0.6f, 0.35f));
+            Shapes.Part(root, "Shroud", SharedMeshes.RoundedBox(new Vector3(0.5f + (thickness + 0.06f) * barrels, 0.16f, 0.5f), 0.06f), trim, new Vector3(0, height + thickness * 0.6f, 0.35f));
         }
 
         Shapes.Part(root, "Sight", MeshKit.Sphere(10, 6), glow, new Vector3(0, 0.38f + 0.03f * l, 0.1f), new Vector3(0.12f + 0.015f * l));
@@ -178,7 +178,7 @@ public static class PartModels
         var gold = Shared("coin gold", Color.FromHex("#FFC83D"), Color.FromHex("#3A2800"));
         var rim = Shared("coin rim", Color.FromHex("#E89A1A"), Color.Black);
         Shapes.Part(root, "Coin", MeshKit.Cylinder(24), gold, new Vector3(0, 0.55f, 0), new Vector3(0.9f, 0.12f, 0.9f), new Vector3(90, 0, 0));
-        Shapes.Part(root, "Rim", MeshKit.Torus(0.12f, 28, 10), rim, new Vector3(0, 0.55f, 0), new Vector3(0.9f), new Vector3(90, 0, 0));
+        Shapes.Part(root, "Rim", SharedMeshes.Torus(0.12f, 28, 10), rim, new Vector3(0, 0.55f, 0), new Vector3(0.9f), new Vector3(90, 0, 0));
     }
 
     private static (Material Main, Material Second, Material Trim, Material Glow) Paint(int level, int skin)

@@ -36,8 +36,8 @@ public static class PickupTemplates
         {
             var kit = Pickup<FirstAid>(root, GameSound.FirstAidPickup, Color.FromHex("#7CFF9E"));
             var model = kit._mesh!;
-            Shapes.Part(model, "Box", MeshKit.RoundedBox(new Vector3(1.3f, 1f, 0.8f), 0.14f), Kit, Vector3.Zero);
-            Shapes.Part(model, "Handle", MeshKit.Torus(0.12f, 16, 6), Handle, new Vector3(0, 0.55f, 0), new Vector3(0.5f, 0.5f, 0.5f), new Vector3(90, 0, 0));
+            Shapes.Part(model, "Box", SharedMeshes.RoundedBox(new Vector3(1.3f, 1f, 0.8f), 0.14f), Kit, Vector3.Zero);
+            Shapes.Part(model, "Handle", SharedMeshes.Torus(0.12f, 16, 6), Handle, new Vector3(0, 0.55f, 0), new Vector3(0.5f, 0.5f, 0.5f), new Vector3(90, 0, 0));
             foreach (var z in new[] { 0.41f, -0.41f })
             {
                 Shapes.Part(model, "Cross Bar", MeshKit.Box(), Cross, new Vector3(0, 0, z), new Vector3(0.62f, 0.2f, 0.04f));

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Numerics;
 using Clankyard.Content.Settings;
 using Clankyard.Engine;
@@ -90,9 +91,9 @@ public static class RobotTemplates
         robot._deathAudioClips = [GameAudio.Sounds.Explosion];
 
         // The team colour on the ground: a glowing ring and a faint disc inside it.
-        var ring = new Material(team, "team ring " + team) { EmissionColor = team.Scaled(0.8f), Unlit = true };
-        Shapes.Part(root, "Team Ring", MeshKit.Torus(0.09f, 48, 8), ring, new Vector3(0, 0.06f, 0), new Vector3(2.7f, 1.2f, 2.7f));
-        var disc = new Material(team.WithAlpha(0.28f), "team disc " + team) { Unlit = true };
+        var ring = new Material(team, Named("team ring ", team)) { EmissionColor = team.Scaled(0.8f), Unlit = true };
+        Shapes.Part(root, "Team Ring", SharedMeshes.Torus(0.09f, 48, 8), ring, new Vector3(0, 0.06f, 0), new Vector3(2.7f, 1.2f, 2.7f));
+        var disc = new Material(team.WithAlpha(0.28f), Named("team disc ", team)) { Unlit = true };
         Shapes.Part(root, "Team Disc", MeshKit.Cylinder(40), disc, new Vector3(0, 0.03f, 0), new Vector3(5.2f, 0.02f, 5.2f));
         var shadow = root.AddComponent<BlobShadow>();
         shadow.Radius = 1.6f;
@@ -100,10 +101,16 @@ public static class RobotTemplates
         return robot;
     }
 
+    // Material names spell the colour out, which takes a while: written once per colour.
+    private static readonly ConcurrentDictionary<(string What, Color Team), string> Names = new();
+
+    private static string Named(string what, Color team) =>
+        Names.GetOrAdd((what, team), static k => k.What + k.Team);
+
     private static GameObject Shield(GameObject root, Color team)
     {
         var shield = new GameObject("Shield", root.Transform);
-        var bubble = new Material(team.WithAlpha(0.22f), "revival shield " + team) { EmissionColor = team.Scaled(0.5f) };
+        var bubble = new Material(team.WithAlpha(0.22f), Named("revival shield ", team)) { EmissionColor = team.Scaled(0.5f) };
         Shapes.Part(shield, "Bubble", MeshKit.Sphere(24, 14), bubble, new Vector3(0, 1.9f, 0), new Vector3(4.4f, 4.6f, 4.4f));
         var sparkle = new GameObject("Sparkle", shield.Transform).AddComponent<ParticleSystem>();
         sparkle.Transform.LocalPosition = new Vector3(0, 1.9f, 0);
@@ -126,7 +133,7 @@ public static class RobotTemplates
         var debris = Effects.Bursts.OneShot(root, "Death Bolts", 1.2f, new Vector3(0, 1.6f, 0));
         debris.AddBurst(0f, 22);
         debris.RenderMode = ParticleRenderMode.Mesh;
-        debris.Mesh = MeshKit.RoundedBox(0.25f);
+        debris.Mesh = SharedMeshes.RoundedBox(0.25f);
         debris.Material = new Material(Color.FromHex("#8B93A6"), "bolts");
         debris.StartLifetime = new FloatRange(0.7f, 1.2f);
         debris.StartSpeed = new FloatRange(5f, 10f);

@@ -14,12 +14,19 @@ public static class ShotTemplates
 {
     public static void Register()
     {
-        Addressables.Register("Bullet", new Template("Bullet", root => Bullet(root, 0.2f, 0.55f, Color.FromHex("#FFE45C"), Color.FromHex("#FF9A1F"))));
-        Addressables.Register("HeavyBullet", new Template("HeavyBullet", root => Bullet(root, 0.3f, 0.8f, Color.FromHex("#FF8A3D"), Color.FromHex("#FF3B3B"))));
+        // Colours and the material's name are worked out once, not for every shot of every pool.
+        var bulletCore = Color.FromHex("#FFE45C");
+        var bulletGlow = Color.FromHex("#FF9A1F");
+        var bulletName = "shot " + bulletCore;
+        var heavyCore = Color.FromHex("#FF8A3D");
+        var heavyGlow = Color.FromHex("#FF3B3B");
+        var heavyName = "shot " + heavyCore;
+        Addressables.Register("Bullet", new Template("Bullet", root => Bullet(root, 0.2f, 0.55f, bulletCore, bulletGlow, bulletName)));
+        Addressables.Register("HeavyBullet", new Template("HeavyBullet", root => Bullet(root, 0.3f, 0.8f, heavyCore, heavyGlow, heavyName)));
         Addressables.Register("Laser", new Template("Laser", Laser));
     }
 
-    private static void Bullet(GameObject root, float radius, float length, Color core, Color glow)
+    private static void Bullet(GameObject root, float radius, float length, Color core, Color glow, string materialName)
     {
         root.Layer = BattleLayers.Shots;
         var collider = root.AddComponent<SphereCollider>();
@@ -30,8 +37,8 @@ public static class ShotTemplates
         body.Mass = 0.1f;
 
         // The slug's long axis is its local up; the shot turns it along its flight.
-        var material = new Material(core, "shot " + core) { EmissionColor = core.Scaled(0.9f) };
-        Shapes.Part(root, "Slug", MeshKit.Capsule(radius * 0.6f, length), material, Vector3.Zero);
+        var material = new Material(core, materialName) { EmissionColor = core.Scaled(0.9f) };
+        Shapes.Part(root, "Slug", SharedMeshes.Capsule(radius * 0.6f, length), material, Vector3.Zero);
 
         var trail = root.AddComponent<TrailRenderer>();
         trail.Time = 0.18f;

@@ -77,7 +77,7 @@ public static class DemoScene
         var body = new Material(Color.FromHex("#FFFFFF"), "drone");
         var eye = new Material(UIKit.Cyan, "drone eye") { EmissionColor = Color.FromHex("#2AB8C8") };
         Shapes.Part(drone, "Shell", MeshKit.Sphere(), body, Vector3.Zero, new Vector3(0.42f, 0.36f, 0.42f));
-        Shapes.Part(drone, "Ring", MeshKit.Torus(0.12f), new Material(UIKit.Steel, "drone ring"), Vector3.Zero, new Vector3(0.62f, 0.5f, 0.62f));
+        Shapes.Part(drone, "Ring", SharedMeshes.Torus(0.12f), new Material(UIKit.Steel, "drone ring"), Vector3.Zero, new Vector3(0.62f, 0.5f, 0.62f));
         Shapes.Part(drone, "Eye", MeshKit.Sphere(), eye, new Vector3(0, 0.02f, 0.17f), new Vector3(0.16f));
         var trail = drone.AddComponent<TrailRenderer>();
         trail.Time = 0.45f;
@@ -100,7 +100,7 @@ public static class DemoScene
         var top = new Material(Color.FromHex("#5CCFC0"), "arena top") { Texture = TextureKit.Checker(10, 0.1f) };
         Shapes.Part(root, "Platform", MeshKit.Cylinder(40), top, new Vector3(0, -0.2f, 0), new Vector3(6.4f, 0.4f, 6.4f));
         Shapes.Part(root, "Base", MeshKit.Cylinder(40), new Material(Color.FromHex("#1C8C86"), "arena base"), new Vector3(0, -0.55f, 0), new Vector3(7.2f, 0.4f, 7.2f));
-        Shapes.Part(root, "Rim", MeshKit.Torus(0.06f, 48, 10), new Material(UIKit.Yellow, "arena rim"), new Vector3(0, 0f, 0), new Vector3(6.5f, 2f, 6.5f));
+        Shapes.Part(root, "Rim", SharedMeshes.Torus(0.06f, 48, 10), new Material(UIKit.Yellow, "arena rim"), new Vector3(0, 0f, 0), new Vector3(6.5f, 2f, 6.5f));
 
         // Repeated props share mesh and material: drawn instanced.
         var trunk = new Material(Color.FromHex("#8B5A2B"), "bark");
@@ -119,7 +119,7 @@ public static class DemoScene
         Vector3[] rocks = [new(-4.6f, 0, 2.8f), new(4.9f, 0, 1.8f), new(-5.2f, 0, -1.2f)];
         for (var i = 0; i < rocks.Length; i++)
         {
-            Shapes.Part(root, "Rock", MeshKit.RoundedBox(0.35f), rock, rocks[i] + new Vector3(0, -0.5f, 0), new Vector3(0.9f, 0.6f, 0.8f), new Vector3(0, i * 37f, 0));
+            Shapes.Part(root, "Rock", SharedMeshes.RoundedBox(0.35f), rock, rocks[i] + new Vector3(0, -0.5f, 0), new Vector3(0.9f, 0.6f, 0.8f), new Vector3(0, i * 37f, 0));
         }
 
         var coinMesh = MeshKit.Cylinder(24);

@@ -51,7 +51,7 @@ public static class RobotDuelScene
         var arena = new GameObject("Platform");
         var top = new Material(Color.FromHex("#E9B56B"), "arena top") { Texture = TextureKit.Checker(12, 0.1f) };
         Shapes.Part(arena, "Top", MeshKit.Cylinder(48), top, new Vector3(0, -0.18f, 0), new Vector3(22f, 0.4f, 22f));
-        Shapes.Part(arena, "Rim", MeshKit.Torus(0.035f, 64, 8), new Material(Color.FromHex("#B8692B"), "arena rim"), new Vector3(0, 0.02f, 0), new Vector3(11.1f, 1f, 11.1f));
+        Shapes.Part(arena, "Rim", SharedMeshes.Torus(0.035f, 64, 8), new Material(Color.FromHex("#B8692B"), "arena rim"), new Vector3(0, 0.02f, 0), new Vector3(11.1f, 1f, 11.1f));
 
         // Dunes and rocks around the edge, sharing meshes and materials so they draw together.
         var dune = new Material(Color.FromHex("#D39A4F"), "dune");
@@ -64,7 +64,7 @@ public static class RobotDuelScene
             Shapes.Part(arena, "Dune", MeshKit.Sphere(16, 8), dune, at, new Vector3(6f + (i % 2) * 2f, 1.6f, 4.5f), new Vector3(0, i * 33f, 0));
             if (i % 2 == 0)
             {
-                Shapes.Part(arena, "Rock", MeshKit.RoundedBox(0.3f), rock, at + new Vector3(0, 1.1f, 0), new Vector3(1.6f, 1.4f, 1.3f), new Vector3(0, i * 21f, 8f));
+                Shapes.Part(arena, "Rock", SharedMeshes.RoundedBox(0.3f), rock, at + new Vector3(0, 1.1f, 0), new Vector3(1.6f, 1.4f, 1.3f), new Vector3(0, i * 21f, 8f));
             }
         }
     }

@@ -23,7 +23,7 @@ public static class StandInSet
         Shapes.Part(world, "Ground", MeshKit.Quad(), new Material(palette.Ground, "ground"), new Vector3(0, -0.72f, 0), new Vector3(120f, 1f, 120f));
         var top = new Material(palette.Platform, "platform") { Texture = TextureKit.Checker(10, 0.1f) };
         Shapes.Part(world, "Platform", MeshKit.Cylinder(40), top, new Vector3(0, -0.2f, 0), new Vector3(6.4f, 0.4f, 6.4f));
-        Shapes.Part(world, "Rim", MeshKit.Torus(0.06f, 48, 10), new Material(UIKit.Yellow, "rim"), Vector3.Zero, new Vector3(6.5f, 2f, 6.5f));
+        Shapes.Part(world, "Rim", SharedMeshes.Torus(0.06f, 48, 10), new Material(UIKit.Yellow, "rim"), Vector3.Zero, new Vector3(6.5f, 2f, 6.5f));
 
         var robot = DemoRobot.Build("Robot", Vector3.Zero, palette.Robot, palette.RobotAccent);
         robot.AddComponent<Spin>().DegreesPerSecond = 24f;

@@ -68,11 +68,11 @@ public static class WorkshopCells
         box.Size = new Vector3(TileWidth, TileDepth, 0.14f);
         box.Center = new Vector3(0, 0, 0.07f);
 
-        var tile = Shapes.Part(go, "Tile", MeshKit.RoundedBox(new Vector3(TileWidth, TileDepth, 0.03f), 0.05f), new Material(TileColor, "cell tile"), new Vector3(0, 0, 0.015f));
+        var tile = Shapes.Part(go, "Tile", SharedMeshes.RoundedBox(new Vector3(TileWidth, TileDepth, 0.03f), 0.05f), new Material(TileColor, "cell tile"), new Vector3(0, 0, 0.015f));
         cell._meshCell = tile.GetComponent<MeshRenderer>();
         cell._defaultColor = TileColor;
         cell._highlightColors = [Available, Empty, Blocked];
-        cell._plane = Shapes.Part(go, "Plane", MeshKit.RoundedBox(new Vector3(TileWidth + 0.03f, TileDepth + 0.03f, 0.02f), 0.06f), socket ??= new Material(Color.FromHex("#4D5F8C"), "cell socket"), new Vector3(0, 0, -0.004f));
+        cell._plane = Shapes.Part(go, "Plane", SharedMeshes.RoundedBox(new Vector3(TileWidth + 0.03f, TileDepth + 0.03f, 0.02f), 0.06f), socket ??= new Material(Color.FromHex("#4D5F8C"), "cell socket"), new Vector3(0, 0, -0.004f));
 
         var items = new GameObject("Items", go.Transform).Transform;
         items.LocalPosition = new Vector3(0, -0.005f, 0.03f);
@@ -91,7 +91,7 @@ public static class WorkshopCells
     {
         var tag = new GameObject("Price", cell.Transform);
         tag.SetActive(false);
-        Shapes.Part(tag, "Badge", MeshKit.RoundedBox(new Vector3(0.27f, 0.12f, 0.03f), 0.05f), priceBadge ??= new Material(Color.FromHex("#2E3A66"), "price badge"), new Vector3(0, -0.02f, 0.04f));
+        Shapes.Part(tag, "Badge", SharedMeshes.RoundedBox(new Vector3(0.27f, 0.12f, 0.03f), 0.05f), priceBadge ??= new Material(Color.FromHex("#2E3A66"), "price badge"), new Vector3(0, -0.02f, 0.04f));
         var icon = new GameObject("Currency", tag.Transform);
         icon.Transform.LocalPosition = new Vector3(0.075f, -0.02f, 0.09f);
         var billboard = icon.AddComponent<BillboardRenderer>();

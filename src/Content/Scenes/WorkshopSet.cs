@@ -33,9 +33,9 @@ public static class WorkshopSet
         Shapes.Part(yard, "Ground", MeshKit.Quad(), new Material(Color.FromHex("#8FC7A4"), "yard ground") { Texture = TextureKit.Checker(200, 0.05f) }, new Vector3(0, -0.01f, 0), new Vector3(400f, 1f, 400f));
         var board = WorkshopCells.Board("Board", GridPosition).GameObject;
         var s = WorkshopCells.GridScale;
-        Shapes.Part(board, "Mat", MeshKit.RoundedBox(new Vector3(4.9f / s, 3.7f / s, 0.12f / s), 0.1f), new Material(Color.FromHex("#5C6FA3"), "workshop mat"), new Vector3(0, -0.01f, -0.025f));
-        Shapes.Part(board, "Mat Trim", MeshKit.RoundedBox(new Vector3(5.1f / s, 3.9f / s, 0.08f / s), 0.11f), new Material(UIKit.Yellow, "mat trim"), new Vector3(0, -0.01f, -0.04f));
-        Shapes.Part(board, "Stand", MeshKit.RoundedBox(new Vector3(4.6f / s, 0.2f / s, 1.2f / s), 0.05f), new Material(Color.FromHex("#3C4A78"), "board stand"), new Vector3(0, 0.2f, -0.25f));
+        Shapes.Part(board, "Mat", SharedMeshes.RoundedBox(new Vector3(4.9f / s, 3.7f / s, 0.12f / s), 0.1f), new Material(Color.FromHex("#5C6FA3"), "workshop mat"), new Vector3(0, -0.01f, -0.025f));
+        Shapes.Part(board, "Mat Trim", SharedMeshes.RoundedBox(new Vector3(5.1f / s, 3.9f / s, 0.08f / s), 0.11f), new Material(UIKit.Yellow, "mat trim"), new Vector3(0, -0.01f, -0.04f));
+        Shapes.Part(board, "Stand", SharedMeshes.RoundedBox(new Vector3(4.6f / s, 0.2f / s, 1.2f / s), 0.05f), new Material(Color.FromHex("#3C4A78"), "board stand"), new Vector3(0, 0.2f, -0.25f));
     }
 
     /// <summary>The robot's platform; the preview stands on the returned transform.</summary>
@@ -45,7 +45,7 @@ public static class WorkshopSet
         platform.Transform.Position = PlatformPosition;
         var top = new Material(Color.FromHex("#4A5474"), "platform") { Texture = TextureKit.Checker(10, 0.1f) };
         Shapes.Part(platform, "Base", MeshKit.Cylinder(40), top, new Vector3(0, 0.12f, 0), new Vector3(5.2f, 0.24f, 5.2f));
-        Shapes.Part(platform, "Rim", MeshKit.Torus(0.05f, 48, 10), new Material(UIKit.Yellow, "platform rim"), new Vector3(0, 0.24f, 0), new Vector3(5.25f, 2f, 5.25f));
+        Shapes.Part(platform, "Rim", SharedMeshes.Torus(0.05f, 48, 10), new Material(UIKit.Yellow, "platform rim"), new Vector3(0, 0.24f, 0), new Vector3(5.25f, 2f, 5.25f));
         var stand = new GameObject("Robot Stand", platform.Transform).Transform;
         stand.LocalPosition = new Vector3(0, 0.24f, 0);
         stand.LocalScale = new Vector3(1.8f);
@@ -62,8 +62,8 @@ public static class WorkshopSet
         box.Size = new Vector3(3.6f, 0.2f, 1.2f);
         box.Center = new Vector3(0, 0.1f, 0);
         var sell = zone.AddComponent<SellArea>();
-        Shapes.Part(zone, "Tray", MeshKit.RoundedBox(new Vector3(3.6f, 0.1f, 1.1f), 0.2f), new Material(Color.FromHex("#FF8A5C"), "sell tray"), new Vector3(0, 0.05f, 0));
-        sell._redIndicator = Shapes.Part(zone, "Red Indicator", MeshKit.RoundedBox(new Vector3(3.3f, 0.12f, 0.86f), 0.16f), new Material(Color.FromHex("#FF3B3B"), "sell glow") { EmissionColor = Color.FromHex("#B01020") }, new Vector3(0, 0.07f, 0));
+        Shapes.Part(zone, "Tray", SharedMeshes.RoundedBox(new Vector3(3.6f, 0.1f, 1.1f), 0.2f), new Material(Color.FromHex("#FF8A5C"), "sell tray"), new Vector3(0, 0.05f, 0));
+        sell._redIndicator = Shapes.Part(zone, "Red Indicator", SharedMeshes.RoundedBox(new Vector3(3.3f, 0.12f, 0.86f), 0.16f), new Material(Color.FromHex("#FF3B3B"), "sell glow") { EmissionColor = Color.FromHex("#B01020") }, new Vector3(0, 0.07f, 0));
         sell._redIndicator.SetActive(false);
         // The zone faces the viewer, so its local +x is the screen's left.
         Label(zone, "Sell Text", "SELL", new Vector3(0.55f, 0.35f, 0), 0.42f);

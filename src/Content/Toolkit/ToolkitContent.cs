@@ -19,9 +19,10 @@ public static class ToolkitContent
         Resources.Register(TutorialAnalyticsStagesConfig.ResourcePath, new TutorialAnalyticsStagesConfig { Name = "TutorialAnalyticsStagesConfig" });
     }
 
+    // Every asset here is new, so a file this process has parsed before fills it from a copy.
     private static void Add<T>(string path, T asset) where T : DataAsset
     {
-        SettingsData.LoadInto(asset, DataFolder + asset.Name + ".json");
+        SettingsData.LoadIntoFresh(asset, DataFolder + asset.Name + ".json");
         Resources.Register(path, asset);
     }
 }

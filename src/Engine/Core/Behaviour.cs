@@ -17,6 +17,9 @@ public abstract class Behaviour : Component
     internal bool StartQueued;
     internal bool EnabledCalled;
     internal bool Live;
+
+    /// <summary>Set once a routine or delayed call was started on this behaviour.</summary>
+    internal bool HasHadRoutines;
     internal int UpdateSlot = -1;
     internal int FixedUpdateSlot = -1;
     internal int LateUpdateSlot = -1;

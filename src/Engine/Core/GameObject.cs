@@ -23,7 +23,7 @@ public sealed class GameObject
         {
             Scene = parent.GameObject.Scene;
             activeInHierarchy = false;
-            Transform.SetParent(parent, false);
+            Transform.AttachAsNewChild(parent);
         }
         else
         {
@@ -67,6 +67,9 @@ public sealed class GameObject
     public bool IsDestroyed { get; internal set; }
     public bool IsAlive => !IsDestroyed;
     internal bool DestroyQueued { get; set; }
+
+    /// <summary>True while the object stands in its scene's list of roots.</summary>
+    internal bool IsSceneRoot { get; set; }
     internal IReadOnlyList<Component> ComponentList => components;
 
     public bool CompareTag(string tag) => Tag == tag;
@@ -83,7 +86,12 @@ public sealed class GameObject
         OnHierarchyActiveMaybeChanged(was);
     }
 
-    public T AddComponent<T>() where T : Component, new() => (T)AddComponent(new T());
+    public T AddComponent<T>() where T : Component, new()
+    {
+        var component = new T();
+        AddComponent(component);
+        return component;
+    }
 
     /// <summary>Attaches an already constructed component; its Awake runs now (or when the batch ends).</summary>
     public Component AddComponent(Component component)
@@ -138,9 +146,9 @@ public sealed class GameObject
 
     public T[] GetComponents<T>() where T : class
     {
-        var list = new List<T>();
+        var list = Scratch<T>.Take();
         CollectComponents(list);
-        return list.ToArray();
+        return Scratch<T>.ToArrayAndClear(list);
     }
 
     public void GetComponents<T>(List<T> results) where T : class
@@ -177,9 +185,9 @@ public sealed class GameObject
 
     public T[] GetComponentsInChildren<T>(bool includeInactive = false) where T : class
     {
-        var list = new List<T>();
+        var list = Scratch<T>.Take();
         CollectInChildren(list, includeInactive);
-        return list.ToArray();
+        return Scratch<T>.ToArrayAndClear(list);
     }
 
     public T? GetComponentInParent<T>() where T : class
@@ -296,6 +304,9 @@ public sealed class GameObject
         }
     }
 
+    /// <summary>Makes room for <paramref name="count"/> components in all, for a copy that knows how many it gets.</summary>
+    internal void ReserveComponents(int count) => components.EnsureCapacity(count);
+
     internal void RemoveComponent(Component component)
     {
         components.Remove(component);
@@ -334,6 +345,30 @@ public sealed class GameObject
             case ScrollRect:
                 MayHaveScrollRect = true;
                 break;
+        }
+    }
+
+    /// <summary>
+    /// A list per element type and thread that the array-returning searches collect into, so they
+    /// allocate only the array. The collecting runs no game code, so it never nests.
+    /// </summary>
+    private static class Scratch<T>
+    {
+        [ThreadStatic]
+        private static List<T>? list;
+
+        public static List<T> Take()
+        {
+            list ??= new List<T>();
+            list.Clear();
+            return list;
+        }
+
+        public static T[] ToArrayAndClear(List<T> taken)
+        {
+            var array = taken.ToArray();
+            taken.Clear();
+            return array;
         }
     }
 

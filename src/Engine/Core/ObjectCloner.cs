@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Collections.Concurrent;
 using System.Reflection;
 using System.Reflection.Emit;
 
@@ -14,8 +15,12 @@ internal static class ObjectCloner
 
     // One compiled copy per component type: the fields of a big template are copied without a
     // reflection call (and a boxed value) for each, which made most of an arena's loading.
-    private static readonly Dictionary<Type, FieldCopier> CopierCache = new();
+    private static readonly ConcurrentDictionary<Type, FieldCopier> CopierCache = new();
     private static readonly MethodInfo RemapMethod = typeof(ObjectCloner).GetMethod(nameof(Remap), BindingFlags.Static | BindingFlags.NonPublic)!;
+    private static readonly MethodInfo CloneArrayMethod = typeof(ObjectCloner).GetMethod(nameof(CloneArray), BindingFlags.Static | BindingFlags.NonPublic)!;
+
+    // One compiled constructor call per component type, in place of a reflective one per copy.
+    private static readonly ConcurrentDictionary<Type, Func<Component>> FactoryCache = new();
 
     private delegate void FieldCopier(Component source, Component target, Dictionary<object, object> map);
 
@@ -65,6 +70,8 @@ internal static class ObjectCloner
         map[source] = copy;
         map[source.Transform] = copy.Transform;
         var list = source.ComponentList;
+        copy.ReserveComponents(GrownCapacity(list.Count));
+        copy.Transform.ReserveChildren(GrownCapacity(source.Transform.ChildCount));
         for (var i = 0; i < list.Count; i++)
         {
             var c = list[i];
@@ -73,7 +80,7 @@ internal static class ObjectCloner
                 continue;
             }
 
-            var clone = (Component)Activator.CreateInstance(c.GetType(), nonPublic: true)!;
+            var clone = FactoryCache.GetOrAdd(c.GetType(), FactoryOf)();
             map[c] = clone;
             pairs.Add((c, clone));
             clone.AttachTo(copy);
@@ -87,8 +94,9 @@ internal static class ObjectCloner
         return copy;
     }
 
+    // Read without a lock: every copy after the first of a type finds its copier and constructor made.
     private static void CopyFields(Component source, Component target, Dictionary<object, object> map) =>
-        CopierOf(source.GetType())(source, target, map);
+        CopierCache.GetOrAdd(source.GetType(), CopierOf)(source, target, map);
 
     /// <summary>
     /// Copies every field of <paramref name="type"/> as the one-by-one copy does: a value as it
@@ -96,14 +104,6 @@ internal static class ObjectCloner
     /// </summary>
     private static FieldCopier CopierOf(Type type)
     {
-        lock (FieldCache)
-        {
-            if (CopierCache.TryGetValue(type, out var cached))
-            {
-                return cached;
-            }
-        }
-
         var method = new DynamicMethod("Copy" + type.Name, null, [typeof(Component), typeof(Component), typeof(Dictionary<object, object>)], typeof(ObjectCloner).Module, skipVisibility: true);
         var il = method.GetILGenerator();
         var source = il.DeclareLocal(type);
@@ -119,24 +119,50 @@ internal static class ObjectCloner
             il.Emit(OpCodes.Ldloc, target);
             il.Emit(OpCodes.Ldloc, source);
             il.Emit(OpCodes.Ldfld, field);
-            if (!field.FieldType.IsValueType)
+            var fieldType = field.FieldType;
+            if (fieldType.IsArray && IsInert(fieldType.GetElementType()!))
+            {
+                // Remap would hand every element back as it is: a plain copy of the array is the same.
+                il.Emit(OpCodes.Call, CloneArrayMethod);
+                il.Emit(OpCodes.Castclass, fieldType);
+            }
+            else if (!IsInert(fieldType))
             {
                 il.Emit(OpCodes.Ldarg_2);
                 il.Emit(OpCodes.Call, RemapMethod);
-                il.Emit(OpCodes.Castclass, field.FieldType);
+                il.Emit(OpCodes.Castclass, fieldType);
             }
 
             il.Emit(OpCodes.Stfld, field);
         }
 
         il.Emit(OpCodes.Ret);
-        var copier = method.CreateDelegate<FieldCopier>();
-        lock (FieldCache)
-        {
-            CopierCache[type] = copier;
-        }
+        return method.CreateDelegate<FieldCopier>();
+    }
 
-        return copier;
+    /// <summary>
+    /// A field of this type is copied as it is by <see cref="Remap"/> whatever it holds: a value, a
+    /// text, or a sealed class that is no object, component, array, list or dictionary.
+    /// </summary>
+    private static bool IsInert(Type type) =>
+        type.IsValueType
+        || type == typeof(string)
+        || (type.IsSealed && !type.IsArray && type != typeof(GameObject) && !typeof(Component).IsAssignableFrom(type) && !type.IsGenericType);
+
+    /// <summary>The room a list has once <paramref name="count"/> items were added one by one: the copy's lists grow later as the adds would leave them.</summary>
+    private static int GrownCapacity(int count) => count <= 4 ? (count == 0 ? 0 : 4) : (int)System.Numerics.BitOperations.RoundUpToPowerOf2((uint)count);
+
+    private static Array? CloneArray(Array? array) => (Array?)array?.Clone();
+
+    private static Func<Component> FactoryOf(Type type)
+    {
+        var constructor = type.GetConstructor(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes)
+            ?? throw new MissingMethodException($"{type.Name} has no parameterless constructor to copy it with.");
+        var method = new DynamicMethod("New" + type.Name, typeof(Component), Type.EmptyTypes, typeof(ObjectCloner).Module, skipVisibility: true);
+        var il = method.GetILGenerator();
+        il.Emit(OpCodes.Newobj, constructor);
+        il.Emit(OpCodes.Ret);
+        return method.CreateDelegate<Func<Component>>();
     }
 
     private static object? Remap(object? value, Dictionary<object, object> map)

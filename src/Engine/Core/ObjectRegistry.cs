@@ -227,21 +227,22 @@ public sealed class ObjectRegistry
         pendingStart.Clear();
     }
 
-    internal void RunUpdate() => RunHooks(updaters);
+    internal void RunUpdate() => RunHooks<UpdateHook>(updaters);
 
-    internal void RunFixedUpdate() => RunHooks(fixedUpdaters);
+    internal void RunFixedUpdate() => RunHooks<FixedUpdateHook>(fixedUpdaters);
 
-    internal void RunLateUpdate() => RunHooks(lateUpdaters);
+    internal void RunLateUpdate() => RunHooks<LateUpdateHook>(lateUpdaters);
 
     /// <summary>
     /// One hook of every behaviour in the list, in order. Those added meanwhile wait for the next
-    /// run; a hook that throws is logged and the run goes on with the next behaviour.
+    /// run; a hook that throws is logged and the run goes on with the next behaviour. The hook is a
+    /// type argument, so each list runs a loop of its own with the call made directly.
     /// </summary>
-    private void RunHooks(HookList list)
+    private void RunHooks<THook>(HookList list)
+        where THook : struct, IHook
     {
         iterating++;
         var count = list.Count;
-        var kind = list.Kind;
         var i = 0;
         while (i < count)
         {
@@ -262,23 +263,12 @@ public sealed class ObjectRegistry
                         continue;
                     }
 
-                    switch (kind)
-                    {
-                        case HookKind.Update:
-                            current.RunUpdate();
-                            break;
-                        case HookKind.FixedUpdate:
-                            current.RunFixedUpdate();
-                            break;
-                        default:
-                            current.RunLateUpdate();
-                            break;
-                    }
+                    default(THook).Run(current);
                 }
             }
             catch (Exception e)
             {
-                world.Log.Exception(e, $"{current} {kind}");
+                world.Log.Exception(e, $"{current} {list.Kind}");
                 i++;
             }
         }
@@ -445,15 +435,21 @@ public sealed class ObjectRegistry
 
     public GameObject? FindByTag(string tag)
     {
-        GameObject? result = null;
-        VisitActive(go =>
+        // Stops at the first match, in the order a full visit would meet it.
+        foreach (var scene in world.Scenes.LoadedScenesAndKept())
         {
-            if (result == null && go.Tag == tag)
+            var roots = scene.RootList;
+            for (var i = 0; i < roots.Count; i++)
             {
-                result = go;
+                var found = FindTagIn(roots[i], tag);
+                if (found != null)
+                {
+                    return found;
+                }
             }
-        });
-        return result;
+        }
+
+        return null;
     }
 
     public GameObject[] FindAllByTag(string tag)
@@ -518,6 +514,31 @@ public sealed class ObjectRegistry
         for (var i = 0; i < children.Count; i++)
         {
             var found = FindIn(children[i].GameObject, name);
+            if (found != null)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+
+    private static GameObject? FindTagIn(GameObject go, string tag)
+    {
+        if (!go.ActiveInHierarchy)
+        {
+            return null;
+        }
+
+        if (go.Tag == tag)
+        {
+            return go;
+        }
+
+        var children = go.Transform.ChildList;
+        for (var i = 0; i < children.Count; i++)
+        {
+            var found = FindTagIn(children[i].GameObject, tag);
             if (found != null)
             {
                 return found;
@@ -624,6 +645,26 @@ public sealed class ObjectRegistry
         {
             world.Log.Exception(e, $"{b} {hookName}");
         }
+    }
+
+    private interface IHook
+    {
+        void Run(Behaviour behaviour);
+    }
+
+    private readonly struct UpdateHook : IHook
+    {
+        public void Run(Behaviour behaviour) => behaviour.RunUpdate();
+    }
+
+    private readonly struct FixedUpdateHook : IHook
+    {
+        public void Run(Behaviour behaviour) => behaviour.RunFixedUpdate();
+    }
+
+    private readonly struct LateUpdateHook : IHook
+    {
+        public void Run(Behaviour behaviour) => behaviour.RunLateUpdate();
     }
 
     /// <summary>Ends a batch when disposed.</summary>

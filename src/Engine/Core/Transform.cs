@@ -296,6 +296,20 @@ public sealed class Transform : Component
         GameObject.OnHierarchyActiveMaybeChanged(wasActive);
     }
 
+    /// <summary>
+    /// A fresh object's transform goes under <paramref name="parent"/> at its local placement: what
+    /// <see cref="SetParent"/> does for it, without looking for it among the scene's roots (it
+    /// never was one) or for a cycle (it has no children).
+    /// </summary>
+    internal void AttachAsNewChild(Transform parent)
+    {
+        Parent = parent;
+        ParentChanges++;
+        parent.children.Add(this);
+        MarkDirty();
+        GameObject.OnHierarchyActiveMaybeChanged(false);
+    }
+
     public int GetSiblingIndex()
     {
         if (Parent != null)

@@ -35,11 +35,12 @@ public abstract class DataAsset
                 return guid;
             }
 
-            var source = GetType().Name + "/" + Name;
-            if (derivedFrom != source)
+            // Derived again only when the name changed: registries read every asset's id often.
+            var current = Name;
+            if (!ReferenceEquals(derivedFrom, current))
             {
-                derivedFrom = source;
-                derivedGuid = DeriveGuid(source);
+                derivedFrom = current;
+                derivedGuid = DeriveGuid(GetType().Name + "/" + current);
             }
 
             return derivedGuid!;

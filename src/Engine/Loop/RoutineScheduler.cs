@@ -58,6 +58,11 @@ public sealed class RoutineScheduler
             return routine;
         }
 
+        if (owner != null)
+        {
+            owner.HasHadRoutines = true;
+        }
+
         routines.Add(routine);
         Advance(routine);
         return routine;
@@ -89,6 +94,7 @@ public sealed class RoutineScheduler
 
         var entry = spareCalls.Count > 0 ? spareCalls.Pop() : new Routine();
         entry.Owner = owner;
+        owner.HasHadRoutines = true;
         entry.Call = call;
         entry.CallWith = callWith;
         entry.Argument = argument;
@@ -129,6 +135,12 @@ public sealed class RoutineScheduler
 
     public void StopAll(Behaviour owner)
     {
+        // Most behaviours never run one: their disabling needs no search of the list.
+        if (!owner.HasHadRoutines)
+        {
+            return;
+        }
+
         for (var i = 0; i < routines.Count; i++)
         {
             var r = routines[i];

@@ -29,19 +29,41 @@ public sealed class Scene
 
     internal void AddRoot(GameObject go)
     {
-        if (!roots.Contains(go))
+        if (go.IsSceneRoot && roots.Contains(go))
         {
-            roots.Add(go);
+            return;
         }
+
+        roots.Add(go);
+        go.IsSceneRoot = true;
     }
 
-    internal void RemoveRoot(GameObject go) => roots.Remove(go);
+    /// <summary>
+    /// Takes a root out, keeping the others' order. Objects that are no root (most) cost nothing;
+    /// the search runs from the end, where the roots made last and destroyed first stand.
+    /// </summary>
+    internal void RemoveRoot(GameObject go)
+    {
+        if (!go.IsSceneRoot)
+        {
+            return;
+        }
+
+        var index = roots.LastIndexOf(go);
+        if (index < 0)
+        {
+            return;
+        }
+
+        roots.RemoveAt(index);
+        go.IsSceneRoot = false;
+    }
 
     internal int IndexOfRoot(GameObject go) => roots.IndexOf(go);
 
     internal void MoveRoot(GameObject go, int index)
     {
-        if (roots.Remove(go))
+        if (go.IsSceneRoot && roots.Remove(go))
         {
             roots.Insert(Math.Clamp(index, 0, roots.Count), go);
         }

@@ -307,7 +307,7 @@ public sealed class SceneManager
         {
             var root = roots[^1];
             world.Objects.DestroyNow(root);
-            roots.Remove(root);
+            scene.RemoveRoot(root);
         }
     }
 }

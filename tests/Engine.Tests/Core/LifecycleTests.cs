@@ -293,6 +293,10 @@ public class LifecycleTests : TestWorld
         Assert.NotSame(holder.Slots, copied.Slots);
         Assert.Same(copied.Transform.Find("peg")!.GameObject, copied.Slots[0]);
         Assert.Same(outside, copied.Slots[1]);
+        Assert.NotSame(holder.Weights, copied.Weights);
+        Assert.Equal(holder.Weights, copied.Weights);
+        Assert.NotSame(holder.Tags, copied.Tags);
+        Assert.Equal(holder.Tags, copied.Tags);
     }
 
     [Fact]
@@ -315,6 +319,8 @@ public class LifecycleTests : TestWorld
         public Transform? Target;
         public List<int> Items = new();
         private readonly GameObject?[] slots = new GameObject?[2];
+        public float[] Weights = [0.5f, 2f];
+        public string[] Tags = ["front", "back"];
         private (int Count, System.Numerics.Vector3 At) mark;
 
         public GameObject?[] Slots => slots;

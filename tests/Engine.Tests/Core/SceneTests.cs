@@ -53,6 +53,35 @@ public class SceneTests : TestWorld
     }
 
     [Fact]
+    public void Roots_keep_their_order_as_objects_come_go_and_change_parents()
+    {
+        Load("Background", LoadSceneMode.Single);
+        var scene = World.Scenes.ActiveScene;
+        var a = new GameObject("a");
+        var b = new GameObject("b");
+        var child = new GameObject("child", a.Transform);
+        var c = new GameObject("c");
+
+        string Roots() => string.Join(" ", scene.GetRootGameObjects().Select(r => r.Name));
+        Assert.Equal("sky a b c", Roots());
+
+        child.Transform.SetParent(null);
+        b.Transform.SetParent(c.Transform);
+        Assert.Equal("sky a c child", Roots());
+
+        a.Transform.SetAsFirstSibling();
+        Assert.Equal(0, a.Transform.GetSiblingIndex());
+        GameObject.Destroy(c);
+        Frames(1);
+        Assert.Equal("a sky child", Roots());
+
+        b.Transform.SetParent(a.Transform);
+        a.Transform.SetParent(child.Transform);
+        Assert.Equal("sky child", Roots());
+        Assert.Equal(scene.RootCount - 1, child.Transform.GetSiblingIndex());
+    }
+
+    [Fact]
     public async Task Loading_is_awaitable_takes_a_frame_and_an_unknown_scene_fails()
     {
         var op = World.Scenes.LoadSceneAsync("Arena");

@@ -103,8 +103,8 @@ public static class ArenaSet
         var wall = new Material(look.Wall, look.Name + " wall");
         var cap = new Material(look.WallCap, look.Name + " wall cap");
         var length = MathF.Tau * WallRadius / blocks;
-        var block = MeshKit.RoundedBox(new Vector3(length * 0.96f, height, 1.3f), 0.18f);
-        var capMesh = MeshKit.RoundedBox(new Vector3(length * 0.98f, 0.32f, 1.55f), 0.12f);
+        var block = SharedMeshes.RoundedBox(new Vector3(length * 0.96f, height, 1.3f), 0.18f);
+        var capMesh = SharedMeshes.RoundedBox(new Vector3(length * 0.98f, 0.32f, 1.55f), 0.12f);
         for (var i = 0; i < blocks; i++)
         {
             var angle = i * MathF.Tau / blocks;
@@ -233,7 +233,7 @@ public static class ArenaSet
 
     /// <summary>A flat painted ring on the floor of <paramref name="radius"/> and line <paramref name="width"/>.</summary>
     private static void Ring(GameObject floor, string name, float radius, float width, Material material) =>
-        Shapes.Part(floor, name, MeshKit.Torus(width / (4f * radius), 96, 6), material, new Vector3(0, 0.005f, 0), new Vector3(radius * 2f, 0.05f, radius * 2f));
+        Shapes.Part(floor, name, SharedMeshes.Torus(width / (4f * radius), 96, 6), material, new Vector3(0, 0.005f, 0), new Vector3(radius * 2f, 0.05f, radius * 2f));
 
     private static readonly Template DamageNumber = new("Damage Number", root =>
     {

@@ -33,8 +33,8 @@ public static class DesertProps
 
     public static void Rocks() => ArenaProps.Belt("Rocks", 12, 27.5f, 36f, (at, size) =>
     {
-        ArenaProps.Piece(at, "Rock", MeshKit.RoundedBox(0.35f), Rock, new Vector3(0, 0.6f, 0), new Vector3(2.2f, 1.6f, 1.8f) * size, new Vector3(6, 0, 9));
-        ArenaProps.Piece(at, "Pebble", MeshKit.RoundedBox(0.3f), Sandstone, new Vector3(1.6f, 0.3f, 0.6f) * size, new Vector3(1f, 0.7f, 0.9f) * size, new Vector3(0, 30, 12));
+        ArenaProps.Piece(at, "Rock", SharedMeshes.RoundedBox(0.35f), Rock, new Vector3(0, 0.6f, 0), new Vector3(2.2f, 1.6f, 1.8f) * size, new Vector3(6, 0, 9));
+        ArenaProps.Piece(at, "Pebble", SharedMeshes.RoundedBox(0.3f), Sandstone, new Vector3(1.6f, 0.3f, 0.6f) * size, new Vector3(1f, 0.7f, 0.9f) * size, new Vector3(0, 30, 12));
     }, seed: 37);
 
     /// <summary>A saguaro: a trunk with two raised arms and a flower on top.</summary>
@@ -42,11 +42,11 @@ public static class DesertProps
     {
         var cactus = new GameObject("Saguaro", at.Transform);
         cactus.Transform.LocalScale = new Vector3(size);
-        ArenaProps.Piece(cactus, "Trunk", MeshKit.Capsule(0.5f, 3.4f), Cactus, new Vector3(0, 1.7f, 0), Vector3.One);
-        ArenaProps.Piece(cactus, "Elbow Left", MeshKit.Capsule(0.3f, 1.2f), Cactus, new Vector3(-0.6f, 1.5f, 0), Vector3.One, new Vector3(0, 0, 90));
-        ArenaProps.Piece(cactus, "Arm Left", MeshKit.Capsule(0.3f, 1.3f), Cactus, new Vector3(-1.05f, 2.05f, 0), Vector3.One);
-        ArenaProps.Piece(cactus, "Elbow Right", MeshKit.Capsule(0.26f, 1f), Cactus, new Vector3(0.5f, 2.1f, 0), Vector3.One, new Vector3(0, 0, 90));
-        ArenaProps.Piece(cactus, "Arm Right", MeshKit.Capsule(0.26f, 1f), Cactus, new Vector3(0.9f, 2.5f, 0), Vector3.One);
+        ArenaProps.Piece(cactus, "Trunk", SharedMeshes.Capsule(0.5f, 3.4f), Cactus, new Vector3(0, 1.7f, 0), Vector3.One);
+        ArenaProps.Piece(cactus, "Elbow Left", SharedMeshes.Capsule(0.3f, 1.2f), Cactus, new Vector3(-0.6f, 1.5f, 0), Vector3.One, new Vector3(0, 0, 90));
+        ArenaProps.Piece(cactus, "Arm Left", SharedMeshes.Capsule(0.3f, 1.3f), Cactus, new Vector3(-1.05f, 2.05f, 0), Vector3.One);
+        ArenaProps.Piece(cactus, "Elbow Right", SharedMeshes.Capsule(0.26f, 1f), Cactus, new Vector3(0.5f, 2.1f, 0), Vector3.One, new Vector3(0, 0, 90));
+        ArenaProps.Piece(cactus, "Arm Right", SharedMeshes.Capsule(0.26f, 1f), Cactus, new Vector3(0.9f, 2.5f, 0), Vector3.One);
         ArenaProps.Piece(cactus, "Flower", MeshKit.Sphere(10, 6), CactusFlower, new Vector3(0, 3.45f, 0), new Vector3(0.5f, 0.3f, 0.5f));
     }
 }

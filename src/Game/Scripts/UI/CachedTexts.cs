@@ -62,9 +62,10 @@ public static class CachedTexts
         if (!Healths.TryGetValue(total, out var texts))
         {
             texts = new string[(int)MathF.Floor(total) + 1];
+            var ofTotal = "/" + total.ToString(CultureInfo.InvariantCulture);
             for (var i = 0; i < texts.Length; i++)
             {
-                texts[i] = Format(i, total);
+                texts[i] = Number(i) + ofTotal;
             }
 
             Healths[total] = texts;
