@@ -308,6 +308,11 @@ public sealed class SceneManager
             var root = roots[^1];
             world.Objects.DestroyNow(root);
             scene.RemoveRoot(root);
+            if (roots.Count > 0 && ReferenceEquals(roots[^1], root))
+            {
+                // Never left behind, so the loop always ends.
+                roots.RemoveAt(roots.Count - 1);
+            }
         }
     }
 }
