@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.Intrinsics;
 using Clankyard.Engine.Core;
 
 namespace Clankyard.Engine.Physics;
@@ -538,15 +537,11 @@ public sealed partial class PhysicsWorld
     {
         var bucket = buckets[key];
         var n = bucketCounts[key];
-
-        // All three axes in one compare each way: boxes meet or miss at random, so branches per axis mispredict.
-        var searchMin = min.AsVector128();
-        var searchMax = max.AsVector128();
         for (var k = 0; k < n; k++)
         {
             ref readonly var e = ref bucket[k];
-            var meets = Vector128.LessThanOrEqual(e.Min.AsVector128(), searchMax) & Vector128.GreaterThanOrEqual(e.Max.AsVector128(), searchMin);
-            if ((meets.ExtractMostSignificantBits() & 0b111) == 0b111 && (exclude == null || e.Body != exclude))
+            if (e.Min.X <= max.X && e.Max.X >= min.X && e.Min.Z <= max.Z && e.Max.Z >= min.Z && e.Min.Y <= max.Y && e.Max.Y >= min.Y &&
+                (exclude == null || e.Body != exclude))
             {
                 StaticGrid.Append(ref stepCandidates, ref count, e.Index);
             }
