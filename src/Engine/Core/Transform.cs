@@ -53,7 +53,10 @@ public sealed class Transform : Component
     internal static int ParentChanges { get; private set; }
 
     /// <summary>Bumped whenever the version of a <see cref="Watched"/> transform moves on, so physics need not poll its still colliders.</summary>
-    internal static int WatchedChanges { get; private set; }
+    /// <remarks>Worlds on other threads (tests) share it; an increment is never lost, so no change can go unseen.</remarks>
+    internal static int WatchedChanges => watchedChanges;
+
+    private static int watchedChanges;
 
     /// <summary>Set once something caches by this transform's version and wants <see cref="WatchedChanges"/> to tell it of a change.</summary>
     internal bool Watched;
@@ -427,7 +430,7 @@ public sealed class Transform : Component
         version++;
         if (Watched)
         {
-            WatchedChanges++;
+            Interlocked.Increment(ref watchedChanges);
         }
 
         worldDirty = true;
@@ -451,7 +454,7 @@ public sealed class Transform : Component
         version++;
         if (Watched)
         {
-            WatchedChanges++;
+            Interlocked.Increment(ref watchedChanges);
         }
     }
 

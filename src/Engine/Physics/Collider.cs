@@ -1,5 +1,6 @@
 using Clankyard.Engine.Rendering;
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Clankyard.Engine.Core;
 
 namespace Clankyard.Engine.Physics;
@@ -135,13 +136,20 @@ public abstract class Collider : Behaviour
         var transform = Placement;
         if (shapeDirty || transform.Version != shapeVersion)
         {
-            shape = BuildShape(transform);
-            shapeVersion = transform.Version;
-            shapeDirty = false;
-            hasBuiltAt = false;
+            Rebuild(transform);
         }
 
         return ref shape;
+    }
+
+    // Kept out of line: the check above sits in the step's inner loops, the rebuild only runs after a move.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private void Rebuild(Transform transform)
+    {
+        shape = BuildShape(transform);
+        shapeVersion = transform.Version;
+        shapeDirty = false;
+        hasBuiltAt = false;
     }
 
     /// <summary>

@@ -1053,7 +1053,8 @@ public sealed partial class PhysicsWorld : IWorldFacility
         }
     }
 
-    private void DeliverCollision(Collision collision, ContactPhase phase)
+    // The contact is passed on by reference: most objects have no collision handler to copy it for.
+    private void DeliverCollision(in Collision collision, ContactPhase phase)
     {
         var self = collision.Self;
         var owner = self.GameObject;
@@ -1065,7 +1066,7 @@ public sealed partial class PhysicsWorld : IWorldFacility
         }
     }
 
-    private void CallCollision(GameObject target, HandlerSet set, Collision collision, ContactPhase phase)
+    private void CallCollision(GameObject target, HandlerSet set, in Collision collision, ContactPhase phase)
     {
         set.Refresh(target);
         var components = set.Components;
