@@ -27,6 +27,7 @@ public static class MatchBenchFrames
         var battleCpu = new List<double>();
         var pauses = new List<double>();
         var gcs = new int[3];
+        WarmUp();
         for (var m = 0; m < matches; m++)
         {
             var pausedBefore = GC.GetTotalPauseDuration();
@@ -109,6 +110,20 @@ public static class MatchBenchFrames
         hits.Print();
         deaths.Print();
         result.Print();
+    }
+
+    /// <summary>
+    /// Unmeasured matches first: the JIT optimises hot code only after it has run a while, and on a busy
+    /// machine its background compiles lag, so the first matches would measure the JIT instead of the game.
+    /// </summary>
+    private static void WarmUp()
+    {
+        var started = Stopwatch.GetTimestamp();
+        for (var m = 0; m < 5 || Stopwatch.GetElapsedTime(started).TotalSeconds < 2.0; m++)
+        {
+            using var world = new World(new WorldOptions());
+            MatchBench.PlayToTheResult(world);
+        }
     }
 
     private static string Fingerprint(IReadOnlyList<Robot> robots)
