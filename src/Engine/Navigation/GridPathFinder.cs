@@ -2,9 +2,10 @@ namespace Clankyard.Engine.Navigation;
 
 /// <summary>
 /// A* over an 8-connected grid of walkable cells. Every array is sized once for the grid and reused,
-/// so a search allocates nothing; stamps mark which entries belong to the current search. What a
-/// search keeps of a cell sits in one record, and a heap entry holds its cell and key side by side,
-/// so a step touches few cache lines.
+/// so a search allocates nothing; stamps mark which entries belong to the current search. A cell's
+/// stamp says at once whether it is open or closed, in a dense array of its own, since most looks at
+/// a neighbour go no further; the rest of what a search keeps of a cell sits in one record, and a
+/// heap entry holds its cell and key side by side.
 /// </summary>
 internal sealed class GridPathFinder
 {
@@ -14,6 +15,7 @@ internal sealed class GridPathFinder
     private readonly int width;
     private readonly int depth;
     private readonly bool[] walkable;
+    private readonly int[] stamps;
     private readonly Node[] nodes;
     private readonly HeapEntry[] heap;
     private int heapCount;
@@ -27,6 +29,7 @@ internal sealed class GridPathFinder
         this.depth = depth;
         this.walkable = walkable;
         var cells = width * depth;
+        stamps = new int[cells];
         nodes = new Node[cells];
         heap = new HeapEntry[cells];
     }
@@ -44,7 +47,7 @@ internal sealed class GridPathFinder
         path.Clear();
         if (++search >= int.MaxValue / 2)
         {
-            Array.Clear(nodes);
+            Array.Clear(stamps);
             search = 1;
         }
 
@@ -69,8 +72,7 @@ internal sealed class GridPathFinder
                 break;
             }
 
-            ref var node = ref nodes[cell];
-            node.Stamp = closedStamp;
+            stamps[cell] = closedStamp;
             LastExpanded++;
             var z = cell / width;
             var x = cell - z * width;
@@ -81,7 +83,7 @@ internal sealed class GridPathFinder
                 best = cell;
             }
 
-            var g = node.Cost;
+            var g = nodes[cell].Cost;
             var west = x > 0 && walkable[cell - 1];
             var east = x < width - 1 && walkable[cell + 1];
             var south = z > 0 && walkable[cell - width];
@@ -151,14 +153,15 @@ internal sealed class GridPathFinder
 
     private void Relax(int cell, int x, int z, int from, float g, int goalX, int goalZ)
     {
-        ref var node = ref nodes[cell];
+        var stamp = stamps[cell];
         var openStamp = search * 2;
-        if (node.Stamp == openStamp + 1)
+        if (stamp == openStamp + 1)
         {
             return;
         }
 
-        if (node.Stamp == openStamp)
+        ref var node = ref nodes[cell];
+        if (stamp == openStamp)
         {
             if (g >= node.Cost)
             {
@@ -178,8 +181,8 @@ internal sealed class GridPathFinder
 
     private void Open(int cell, int from, float g, float f)
     {
+        stamps[cell] = search * 2;
         ref var node = ref nodes[cell];
-        node.Stamp = search * 2;
         node.Cost = g;
         node.Parent = from;
         var slot = heapCount++;
@@ -258,7 +261,6 @@ internal sealed class GridPathFinder
     {
         public float Cost;
         public int Parent;
-        public int Stamp;
         public int HeapSlot;
     }
 

@@ -13,11 +13,22 @@ public class IndicatorTests : BattleWorld
         indicator.UpdateHealthBar(120f, 120f);
         Frames(40);
 
+        // Headless the trailing bar waits, then lands on time.
+        indicator.UpdateHealthBar(60f, 120f);
+        Assert.Equal(0.5f, indicator.frontFill, 3);
+        Frames(15);
+        Assert.Equal(1f, indicator.trailingFill, 3);
+        Frames(16);
+        Assert.Equal(0.5f, indicator.trailingFill, 3);
+
+        // Drawn, it follows the front bar down.
+        World.Loop.Rendering = true;
         indicator.UpdateHealthBar(36.7f, 120f);
         Assert.Equal("36/120", indicator.healthText);
         Assert.Equal(0.3058f, indicator.frontFill, 3);
-        Assert.True(indicator.trailingFill > 0.9f);
-        Frames(31);
+        Frames(15);
+        Assert.InRange(indicator.trailingFill, 0.32f, 0.48f);
+        Frames(16);
         Assert.Equal(0.3058f, indicator.trailingFill, 3);
         Assert.Same(indicator.healthText, CachedTexts.Health(36.2f, 120f));
     }

@@ -14,7 +14,7 @@ using Clankyard.Engine.Tweens;
 /// </summary>
 public class Enemy : Robot
 {
-    /// <summary>The target mark under the enemy, shown while the player aims at it.</summary>
+    /// <summary>The target mark under the enemy, shown while the player aims at it; its size is only drawn.</summary>
     public BillboardRenderer? _targetSprite;
 
     public ParticleSystem[] _deathVfxes = Array.Empty<ParticleSystem>();
@@ -266,7 +266,7 @@ public class Enemy : Robot
         var mark = _targetSprite.Transform;
         mark.LocalScale = new Vector3(_initialTargetScale * 1.7f);
         _targetSpriteTweener.Kill();
-        _targetSpriteTweener = mark.TweenScale(_initialTargetScale, 0.4f);
+        _targetSpriteTweener = mark.TweenScale(_initialTargetScale, 0.4f).SetOnlyDrawn();
         FadeMark(1f, 0.4f);
     }
 
@@ -292,7 +292,7 @@ public class Enemy : Robot
         if (_targetSprite != null)
         {
             _targetSpriteTweener.Kill();
-            _targetSpriteTweener = _targetSprite.Transform.TweenScale(0f, 0.2f);
+            _targetSpriteTweener = _targetSprite.Transform.TweenScale(0f, 0.2f).SetOnlyDrawn();
         }
 
         if (damageDealer != null && damageDealer.pilot == RobotsProducer.RobotPilot.Player && _deathVfxes.Length > 0)
@@ -312,7 +312,7 @@ public class Enemy : Robot
         if (_targetSprite != null)
         {
             _targetSpriteTweener.Kill();
-            _targetSpriteTweener = _targetSprite.Transform.TweenScale(1f, 0.2f);
+            _targetSpriteTweener = _targetSprite.Transform.TweenScale(1f, 0.2f).SetOnlyDrawn();
         }
 
         CancelMovementStart();

@@ -205,7 +205,8 @@ public class Robot : Behaviour
         if (_indicator != null)
         {
             _indicatorTweener.Kill();
-            _indicatorTweener = _indicator.Transform.TweenScale(0f, 0.5f);
+            // The bar is only drawn: headless it shrinks at the end.
+            _indicatorTweener = _indicator.Transform.TweenScale(0f, 0.5f).SetOnlyDrawn();
         }
 
         CallAfter(delay, _revival);
@@ -356,7 +357,7 @@ public class Robot : Behaviour
         if (_indicator != null)
         {
             _indicatorTweener.Kill();
-            _indicatorTweener = _indicator.Transform.TweenScale(1f, 0.5f);
+            _indicatorTweener = _indicator.Transform.TweenScale(1f, 0.5f).SetOnlyDrawn();
         }
 
         RobotsManager.RaiseRequestingRevival(this);

@@ -82,10 +82,13 @@ public class DamageFXManager : Behaviour
         }
     }
 
-    /// <summary>Shows <paramref name="text"/> above <paramref name="position"/> in the next slot of the ring.</summary>
+    /// <summary>
+    /// Shows <paramref name="text"/> above <paramref name="position"/> in the next slot of the ring;
+    /// the numbers are only drawn, so while nothing is drawn none is shown.
+    /// </summary>
     public void ActivateFX(Vector3 position, string text)
     {
-        if (_textObjects.Count == 0)
+        if (_textObjects.Count == 0 || !World.Loop.Rendering)
         {
             return;
         }

@@ -15,10 +15,13 @@ public class Crystal : PickupItem
     {
         base.StartAnimations();
         var slot = Math.Min(2, _tweeners.Length - 1);
+
+        // Only drawn: the trigger sphere sits on the spin's axis, so the turn moves nothing it touches.
         _tweeners[slot] = Transform.TweenLocalRotation(new Vector3(0f, 360f, 0f), _rotationSpeed, RotationMode.Euler)
             .AsRelative()
             .WithEase(Ease.Linear)
-            .WithLoops(-1, LoopMode.Incremental);
+            .WithLoops(-1, LoopMode.Incremental)
+            .SetOnlyDrawn();
     }
 
     /// <summary>Kills the crystal's running tweens.</summary>

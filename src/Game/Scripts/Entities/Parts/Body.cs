@@ -57,20 +57,23 @@ public class Body : RobotPart
 
     public override void RunTakeDamageVFX() => Flash();
 
-    /// <summary>The turret jumps off to one side and shrinks away in the second half.</summary>
+    /// <summary>
+    /// The turret jumps off to one side and shrinks away in the second half. It carries no collider
+    /// and a dead robot's cannon looks for no target, so headless it lands only at the end.
+    /// </summary>
     public override void RunDestroyVFX(float duration)
     {
         var position = Transform.Position;
         var to = new Vector3(position.X + GameRandom.Range(-3f, 3f), GameRandom.Range(0.2f, 0.5f), position.Z + GameRandom.Range(-3f, 3f));
         _jumpTween.Kill();
         _shrinkTween.Kill();
-        _jumpTween = Transform.TweenJump(to, GameRandom.Range(3f, 8f), 1, duration);
+        _jumpTween = Transform.TweenJump(to, GameRandom.Range(3f, 8f), 1, duration).SetOnlyDrawn();
         if (_curve != null)
         {
             _jumpTween.WithEase(_curve);
         }
 
-        _shrinkTween = Transform.TweenScale(0f, duration / 2f).WithDelay(duration / 2f);
+        _shrinkTween = Transform.TweenScale(0f, duration / 2f).WithDelay(duration / 2f).SetOnlyDrawn();
     }
 
     public override void Restore()

@@ -61,9 +61,11 @@ public class CombatRow : Behaviour
             return;
         }
 
+        // The row is only drawn (nothing presses it): headless it slides and fades only at the end,
+        // where it still goes away on time.
         _canvasGroup.Alpha = 1f;
-        _fadeTweener = _canvasGroup.TweenFade(0f, FadeDuration).WithEase(Ease.Linear).WithDelay(FadeDelay).OnComplete(_finish);
-        _moveTweener = Tween.Value(_initialPositionY, _initialPositionY - SlideDistance, SlideDuration, _slide).WithEase(Ease.Linear);
+        _fadeTweener = _canvasGroup.TweenFade(0f, FadeDuration).WithEase(Ease.Linear).WithDelay(FadeDelay).OnComplete(_finish).SetOnlyDrawn();
+        _moveTweener = Tween.Value(_initialPositionY, _initialPositionY - SlideDistance, SlideDuration, _slide).WithEase(Ease.Linear).SetOnlyDrawn();
     }
 
     protected override void OnDestroy()

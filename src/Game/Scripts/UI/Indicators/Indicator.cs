@@ -4,7 +4,8 @@ using Clankyard.Engine.Tweens;
 
 /// <summary>
 /// The health bar above a robot: the front bar jumps to the health left, a trailing bar follows
-/// it down over half a second, and the text reads "health/total".
+/// it down over half a second, and the text reads "health/total". The trailing bar is only
+/// drawn: while nothing is drawn it catches up only at the end of its half second.
 /// </summary>
 public class Indicator : Behaviour
 {
@@ -43,7 +44,7 @@ public class Indicator : Behaviour
         if (trailing != null)
         {
             _trailTweener.Kill();
-            _trailTweener = Tween.Value(trailing.fillAmount, fill, TrailDuration, _trailStep);
+            _trailTweener = Tween.Value(trailing.fillAmount, fill, TrailDuration, _trailStep).SetOnlyDrawn();
         }
 
         if (_healthText != null)
