@@ -13,9 +13,7 @@ public sealed class RoutineScheduler
     private readonly List<Routine> routines = new();
     private readonly Stack<Routine> spareCalls = new();
     private bool inEndOfFrame;
-
-    // Stopped routines still in the list; it is tidied once they are several, not after every stop.
-    private int stopped;
+    private bool needsCompact;
 
     // Enough delayed calls for a busy battle are made with the world, so play takes them from the pool.
     private const int ReservedCalls = 128;
@@ -106,7 +104,7 @@ public sealed class RoutineScheduler
         if (routine != null && routine.IsRunning)
         {
             routine.IsRunning = false;
-            stopped++;
+            needsCompact = true;
         }
     }
 
@@ -312,8 +310,7 @@ public sealed class RoutineScheduler
 
     private void Compact()
     {
-        // The walks skip stopped routines anyway; tidying after each stop would walk the list most frames.
-        if (stopped == 0 || (stopped < 16 && stopped * 4 < routines.Count))
+        if (!needsCompact)
         {
             return;
         }
@@ -338,6 +335,6 @@ public sealed class RoutineScheduler
         }
 
         routines.RemoveRange(write, routines.Count - write);
-        stopped = 0;
+        needsCompact = false;
     }
 }
