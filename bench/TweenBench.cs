@@ -9,7 +9,8 @@ namespace Clankyard.Bench;
 /// <summary>
 /// One frame of running tweens. Frame: 1,000 moves, scales, turns, punches and shakes. Burst: what
 /// a battle's deaths make, 100 parented pieces that each jump off, tumble and shrink after a delay
-/// (300 tweens). Values: 1,000 number tweens handing their value to a setter. Target: no allocation.
+/// (300 tweens); HeadlessBurst: the same pieces marked only drawn, as the game marks them, in a world
+/// that draws nothing. Values: 1,000 number tweens handing their value to a setter. Target: no allocation.
 /// </summary>
 [MemoryDiagnoser]
 public class TweenBench
@@ -39,7 +40,12 @@ public class TweenBench
     }
 
     [GlobalSetup(Target = nameof(Burst))]
-    public void SetupBurst()
+    public void SetupBurst() => MakeBurst(onlyDrawn: false);
+
+    [GlobalSetup(Target = nameof(HeadlessBurst))]
+    public void SetupHeadlessBurst() => MakeBurst(onlyDrawn: true);
+
+    private void MakeBurst(bool onlyDrawn)
     {
         world = new World();
         for (var r = 0; r < 10; r++)
@@ -52,9 +58,9 @@ public class TweenBench
                 var piece = new GameObject($"Piece {i}", robot).Transform;
                 piece.LocalPosition = new Vector3(i * 0.1f, 0.5f, 0);
                 var to = piece.Position + new Vector3(1f, -0.3f, 2f);
-                piece.TweenJump(to, 5f, 1, 1f).WithLoops(-1);
-                piece.TweenLocalRotation(new Vector3(300f + i, -500f, 700f), 1f, RotationMode.Euler).WithLoops(-1);
-                piece.TweenScale(0f, 0.5f).WithDelay(0.5f).WithLoops(-1);
+                piece.TweenJump(to, 5f, 1, 1f).WithLoops(-1).SetOnlyDrawn(onlyDrawn);
+                piece.TweenLocalRotation(new Vector3(300f + i, -500f, 700f), 1f, RotationMode.Euler).WithLoops(-1).SetOnlyDrawn(onlyDrawn);
+                piece.TweenScale(0f, 0.5f).WithDelay(0.5f).WithLoops(-1).SetOnlyDrawn(onlyDrawn);
             }
         }
 
@@ -82,6 +88,9 @@ public class TweenBench
 
     [Benchmark]
     public void Burst() => world.Step(1f / 60f);
+
+    [Benchmark]
+    public void HeadlessBurst() => world.Step(1f / 60f);
 
     [Benchmark]
     public float Values()

@@ -5,6 +5,9 @@ namespace Clankyard.Engine.Core;
 /// </summary>
 public sealed class ObjectRegistry
 {
+    /// <summary>Bumped whenever any object or component in any world is destroyed, so a cache of "still alive" knows when to look again.</summary>
+    internal static long Destructions;
+
     // Made with the type rather than on each hook's first use, so the first destruction in a
     // match (or any later first) allocates nothing.
     private static readonly Action<Behaviour> RunOnEnableHook = static x => x.RunOnEnable();
@@ -375,6 +378,7 @@ public sealed class ObjectRegistry
             DestroyTree(children[i].GameObject);
         }
 
+        Interlocked.Increment(ref Destructions);
         target.IsDestroyed = true;
         var list = target.ComponentList;
         for (var i = 0; i < list.Count; i++)
@@ -390,6 +394,7 @@ public sealed class ObjectRegistry
                 }
             }
 
+            Interlocked.Increment(ref Destructions);
             c.IsDestroyed = true;
         }
     }
@@ -411,6 +416,7 @@ public sealed class ObjectRegistry
             }
         }
 
+        Interlocked.Increment(ref Destructions);
         c.IsDestroyed = true;
         c.GameObject.RemoveComponent(c);
     }

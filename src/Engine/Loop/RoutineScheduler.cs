@@ -13,9 +13,12 @@ public sealed class RoutineScheduler
     private readonly List<Routine> routines = new();
     private readonly Stack<Routine> spareCalls = new();
     private bool inEndOfFrame;
+    private bool needsCompact;
 
-    // Stopped routines still in the list; it is tidied once they are several, not after every stop.
-    private int stopped;
+    // Running routines waiting for a fixed step or for the end of the frame: while there are none,
+    // those passes need not walk the list.
+    private int fixedWaits;
+    private int endOfFrameWaits;
 
     // Enough delayed calls for a busy battle are made with the world, so play takes them from the pool.
     private const int ReservedCalls = 128;
@@ -111,8 +114,9 @@ public sealed class RoutineScheduler
     {
         if (routine != null && routine.IsRunning)
         {
+            Uncount(routine.Kind);
             routine.IsRunning = false;
-            stopped++;
+            needsCompact = true;
         }
     }
 
@@ -213,6 +217,11 @@ public sealed class RoutineScheduler
 
     internal void ResumeFixed()
     {
+        if (fixedWaits == 0)
+        {
+            return;
+        }
+
         var count = routines.Count;
         for (var i = 0; i < count; i++)
         {
@@ -226,6 +235,12 @@ public sealed class RoutineScheduler
 
     internal void ResumeEndOfFrame()
     {
+        if (endOfFrameWaits == 0)
+        {
+            Compact();
+            return;
+        }
+
         var frame = world.Time.FrameCount;
         inEndOfFrame = true;
         var count = routines.Count;
@@ -290,42 +305,68 @@ public sealed class RoutineScheduler
             switch (top.Current)
             {
                 case null:
-                    r.Kind = RoutineWaitKind.NextFrame;
+                    SetWait(r, RoutineWaitKind.NextFrame);
                     return;
                 case WaitForSeconds seconds:
-                    r.Kind = RoutineWaitKind.ScaledTime;
+                    SetWait(r, RoutineWaitKind.ScaledTime);
                     r.ResumeAt = world.Time.TimeExact + seconds.Seconds;
                     return;
                 case WaitForSecondsRealtime realtime:
-                    r.Kind = RoutineWaitKind.UnscaledTime;
+                    SetWait(r, RoutineWaitKind.UnscaledTime);
                     r.ResumeAt = world.Time.UnscaledTimeExact + realtime.Seconds;
                     return;
                 case WaitForEndOfFrame:
-                    r.Kind = RoutineWaitKind.EndOfFrame;
+                    SetWait(r, RoutineWaitKind.EndOfFrame);
                     r.ResumeFrame = inEndOfFrame ? frame + 1 : frame;
                     return;
                 case WaitForFixedStep:
-                    r.Kind = RoutineWaitKind.FixedStep;
+                    SetWait(r, RoutineWaitKind.FixedStep);
                     return;
                 case IEnumerator nested:
                     r.Stack.Push(nested);
                     continue;
                 case Routine or IRoutineWait or Task:
-                    r.Kind = RoutineWaitKind.Condition;
+                    SetWait(r, RoutineWaitKind.Condition);
                     r.Waiting = top.Current;
                     return;
                 default:
                     // Anything else counts as "wait one frame".
-                    r.Kind = RoutineWaitKind.NextFrame;
+                    SetWait(r, RoutineWaitKind.NextFrame);
                     return;
             }
         }
     }
 
+    /// <summary>Sets the wait of a running routine, keeping the counts of fixed-step and end-of-frame waits.</summary>
+    private void SetWait(Routine r, RoutineWaitKind kind)
+    {
+        Uncount(r.Kind);
+        r.Kind = kind;
+        if (kind == RoutineWaitKind.FixedStep)
+        {
+            fixedWaits++;
+        }
+        else if (kind == RoutineWaitKind.EndOfFrame)
+        {
+            endOfFrameWaits++;
+        }
+    }
+
+    private void Uncount(RoutineWaitKind kind)
+    {
+        if (kind == RoutineWaitKind.FixedStep)
+        {
+            fixedWaits--;
+        }
+        else if (kind == RoutineWaitKind.EndOfFrame)
+        {
+            endOfFrameWaits--;
+        }
+    }
+
     private void Compact()
     {
-        // The walks skip stopped routines anyway; tidying after each stop would walk the list most frames.
-        if (stopped == 0 || (stopped < 16 && stopped * 4 < routines.Count))
+        if (!needsCompact)
         {
             return;
         }
@@ -350,6 +391,6 @@ public sealed class RoutineScheduler
         }
 
         routines.RemoveRange(write, routines.Count - write);
-        stopped = 0;
+        needsCompact = false;
     }
 }

@@ -107,6 +107,9 @@ internal sealed class TweenCore
     private Component? targetComponent;
     private GameObject? targetObject;
 
+    // The count of destructions when the target was last found alive: until the next, it still is.
+    private long aliveAsOf = -1;
+
     // A world position is set through the parent's inverse, kept while the parent stays put.
     private Transform? inverseOf;
     private int inverseVersion;
@@ -125,6 +128,7 @@ internal sealed class TweenCore
             target = value;
             targetComponent = value as Component;
             targetObject = value as GameObject;
+            aliveAsOf = -1;
         }
     }
 
@@ -486,7 +490,28 @@ internal sealed class TweenCore
 
     private double FractionOf(double t, int loop) => Math.Clamp((t - loop * Duration) / Duration, 0, 1);
 
-    public bool TargetIsGone() => targetComponent != null ? !targetComponent.IsAlive : targetObject != null && targetObject.IsDestroyed;
+    public bool TargetIsGone()
+    {
+        if (targetComponent == null && targetObject == null)
+        {
+            return false;
+        }
+
+        // Read first: a destruction while the target is looked at then counts as after it.
+        var destructions = Volatile.Read(ref ObjectRegistry.Destructions);
+        if (destructions == aliveAsOf)
+        {
+            return false;
+        }
+
+        var gone = targetComponent != null ? !targetComponent.IsAlive : targetObject!.IsDestroyed;
+        if (!gone)
+        {
+            aliveAsOf = destructions;
+        }
+
+        return gone;
+    }
 
     private void Fire(Action? callback, string what)
     {

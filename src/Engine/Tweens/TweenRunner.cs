@@ -174,7 +174,7 @@ public sealed class TweenRunner : IWorldFacility, IDisposable
         var time = world!.Time;
         var scaled = time.FrameDeltaTime;
         var unscaled = time.UnscaledDeltaTime;
-        var rendering = world.Loop.Rendering;
+        var loop = world.Loop;
 
         // Tweens made during the pass are added past this span and first move next frame.
         var list = CollectionsMarshal.AsSpan(active);
@@ -205,7 +205,7 @@ public sealed class TweenRunner : IWorldFacility, IDisposable
             }
 
             // Headless, an only-drawn value held back mid-pass needs no more than its clock moved.
-            if (!rendering && c.HeldBack && c.Doze(delta))
+            if (c.HeldBack && !loop.Rendering && c.Doze(delta))
             {
                 continue;
             }

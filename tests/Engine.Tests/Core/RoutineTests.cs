@@ -152,6 +152,43 @@ public class RoutineTests : TestWorld
     }
 
     [Fact]
+    public void Fixed_step_and_end_of_frame_waits_resume_while_any_routine_waits_on_them_and_not_after_it_stopped()
+    {
+        var log = new List<string>();
+        IEnumerator EveryFixedStep(string name)
+        {
+            while (true)
+            {
+                yield return WaitForFixedStep.Instance;
+                log.Add($"{name} fixed {World.Time.FrameCount}");
+            }
+        }
+
+        IEnumerator AtFrameEnd(string name)
+        {
+            while (true)
+            {
+                yield return WaitForEndOfFrame.Instance;
+                log.Add($"{name} end {World.Time.FrameCount}");
+                yield return null;
+            }
+        }
+
+        World.Time.FixedDeltaTime = 1f / 60f;
+        var a = host.StartCoroutine(EveryFixedStep("a"));
+        var b = host.StartCoroutine(AtFrameEnd("b"));
+        Frames(1);
+        host.StopCoroutine(a);
+        host.StopCoroutine(b);
+        Frames(1);
+        host.StartCoroutine(EveryFixedStep("c"));
+        host.StartCoroutine(AtFrameEnd("d"));
+        Frames(1);
+
+        Assert.Equal(new[] { "a fixed 1", "b end 1", "c fixed 3", "d end 3" }, log);
+    }
+
+    [Fact]
     public void Stopping_by_handle_and_stop_all_end_routines()
     {
         var ticks = 0;

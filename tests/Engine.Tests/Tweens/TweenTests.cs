@@ -232,20 +232,40 @@ public class TweenTests : TestWorld
         Assert.False(t.IsActive);
     }
 
-    [Fact]
-    public void A_tween_whose_target_is_destroyed_dies_quietly()
+    [Theory]
+    [InlineData("object")]
+    [InlineData("its parent")]
+    [InlineData("the component alone")]
+    [InlineData("the object, at once")]
+    public void A_tween_whose_target_is_destroyed_dies_quietly(string destroyed)
     {
-        var robot = new GameObject("robot");
+        var parent = new GameObject("yard");
+        var robot = new GameObject("robot", parent.Transform);
+        var part = robot.AddComponent<Part>();
         var t = robot.Transform.TweenPosition(new Vector3(0, 5, 0), 1f);
         var custom = Tween.To(() => value, v => value = v, 1f, 1f).WithTarget(robot);
+        var onPart = Tween.To(() => value, v => value = v, 1f, 1f).WithTarget(part);
         Frames(5);
 
-        GameObject.Destroy(robot);
-        Frames(5);
+        switch (destroyed)
+        {
+            case "object": GameObject.Destroy(robot); break;
+            case "its parent": GameObject.Destroy(parent); break;
+            case "the component alone": GameObject.Destroy(part); break;
+            default: GameObject.DestroyImmediate(robot); break;
+        }
 
-        Assert.False(t.IsActive || custom.IsActive);
+        // Destroyed at the end of this frame (or now); the next frame of play finds it gone.
+        Frames(2);
+
+        Assert.False(onPart.IsActive);
+        Assert.Equal(destroyed != "the component alone", !t.IsActive && !custom.IsActive);
         Assert.Empty(World.Log.Entries);
-        Assert.Equal(0, World.Get<TweenRunner>().ActiveCount);
+        Assert.Equal(destroyed == "the component alone" ? 2 : 0, World.Get<TweenRunner>().ActiveCount);
+    }
+
+    private sealed class Part : Behaviour
+    {
     }
 
     [Fact]
