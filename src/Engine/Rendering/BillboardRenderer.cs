@@ -4,18 +4,8 @@ using Clankyard.Engine.Core;
 namespace Clankyard.Engine.Rendering;
 
 /// <summary>A sprite that always faces the camera, centred on its transform.</summary>
-public sealed class BillboardRenderer : Behaviour, IDrawListed
+public sealed class BillboardRenderer : DrawnBehaviour
 {
-    // Where the registry holds this, so taking it out needs no search.
-    [NonSerialized]
-    private int drawIndex = -1;
-
-    int IDrawListed.DrawIndex
-    {
-        get => drawIndex;
-        set => drawIndex = value;
-    }
-
     public Sprite? Sprite { get; set; }
     public Color Color { get; set; } = Color.White;
 

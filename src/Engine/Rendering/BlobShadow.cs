@@ -3,18 +3,8 @@ using Clankyard.Engine.Core;
 namespace Clankyard.Engine.Rendering;
 
 /// <summary>A soft dark disc on the ground under the object; it shrinks and fades as the object rises.</summary>
-public sealed class BlobShadow : Behaviour, IDrawListed
+public sealed class BlobShadow : DrawnBehaviour
 {
-    // Where the registry holds this, so taking it out needs no search.
-    [NonSerialized]
-    private int drawIndex = -1;
-
-    int IDrawListed.DrawIndex
-    {
-        get => drawIndex;
-        set => drawIndex = value;
-    }
-
     public float Radius { get; set; } = 0.8f;
     public float Opacity { get; set; } = 0.35f;
 

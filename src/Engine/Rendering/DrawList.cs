@@ -6,7 +6,7 @@ namespace Clankyard.Engine.Rendering;
 /// Robots switched off and effects going back to their pools thus take nothing out by search.
 /// </summary>
 internal sealed class DrawList<T>
-    where T : class, IDrawListed
+    where T : DrawnBehaviour
 {
     private readonly List<T> items;
     private int holes;

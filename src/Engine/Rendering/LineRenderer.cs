@@ -4,18 +4,8 @@ using Clankyard.Engine.Core;
 namespace Clankyard.Engine.Rendering;
 
 /// <summary>A camera-facing ribbon through a list of points, with width and colour from start to end.</summary>
-public sealed class LineRenderer : Behaviour, IDrawListed
+public sealed class LineRenderer : DrawnBehaviour
 {
-    // Where the registry holds this, so taking it out needs no search.
-    [NonSerialized]
-    private int drawIndex = -1;
-
-    int IDrawListed.DrawIndex
-    {
-        get => drawIndex;
-        set => drawIndex = value;
-    }
-
     private Vector3[] positions = new Vector3[2];
 
     public int PositionCount

@@ -6,18 +6,8 @@ namespace Clankyard.Engine.Rendering;
 /// Draws a mesh with a material at its object's placement while enabled and active. Renderers that
 /// share a mesh and a material are drawn together, instanced.
 /// </summary>
-public sealed class MeshRenderer : Behaviour, IDrawListed
+public sealed class MeshRenderer : DrawnBehaviour
 {
-    // Where the registry holds this, so taking it out needs no search.
-    [NonSerialized]
-    private int drawIndex = -1;
-
-    int IDrawListed.DrawIndex
-    {
-        get => drawIndex;
-        set => drawIndex = value;
-    }
-
     public Mesh? Mesh { get; set; }
 
     /// <summary>The material, shared with every renderer that was given the same one.</summary>

@@ -11,18 +11,8 @@ namespace Clankyard.Engine.Rendering;
 /// drawn frame starts from an empty set, with the stream and any burst still due emitting as usual.
 /// <see cref="Simulate"/> called directly always simulates in full.
 /// </summary>
-public sealed class ParticleSystem : Behaviour, IDrawListed
+public sealed class ParticleSystem : DrawnBehaviour
 {
-    // Where the registry holds this, so taking it out needs no search.
-    [NonSerialized]
-    private int drawIndex = -1;
-
-    int IDrawListed.DrawIndex
-    {
-        get => drawIndex;
-        set => drawIndex = value;
-    }
-
     private static uint seedCounter = 0x9E3779B9u;
     private readonly List<ParticleBurst> bursts = new();
     private Particle[] particles = new Particle[64];

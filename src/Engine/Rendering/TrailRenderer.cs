@@ -8,18 +8,8 @@ namespace Clankyard.Engine.Rendering;
 /// drawing reads the points, so while the world does not render the trail holds none and sits
 /// out the frame loop, until the first drawn frame wakes it.
 /// </summary>
-public sealed class TrailRenderer : Behaviour, IDrawListed
+public sealed class TrailRenderer : DrawnBehaviour
 {
-    // Where the registry holds this, so taking it out needs no search.
-    [NonSerialized]
-    private int drawIndex = -1;
-
-    int IDrawListed.DrawIndex
-    {
-        get => drawIndex;
-        set => drawIndex = value;
-    }
-
     private Vector3[] points = new Vector3[64];
     private float[] times = new float[64];
     private int first;

@@ -6,18 +6,8 @@ namespace Clankyard.Engine.Rendering;
 /// Text at a point in the world, facing the camera (damage numbers, labels). Drawn after the 3D
 /// scene and before the UI, so it is never hidden by geometry.
 /// </summary>
-public sealed class WorldText : Behaviour, IDrawListed
+public sealed class WorldText : DrawnBehaviour
 {
-    // Where the registry holds this, so taking it out needs no search.
-    [NonSerialized]
-    private int drawIndex = -1;
-
-    int IDrawListed.DrawIndex
-    {
-        get => drawIndex;
-        set => drawIndex = value;
-    }
-
     public string Text { get; set; } = string.Empty;
 
     /// <summary>Letter height in world units.</summary>
