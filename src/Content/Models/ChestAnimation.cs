@@ -18,6 +18,8 @@ public static class ChestAnimation
     public static Animator Attach(GameObject root, string lid, string[] pieces)
     {
         var animator = root.AddComponent<Animator>();
+        // The lid and pieces carry meshes only; the chest's collider sits on the root.
+        animator.PoseOnlyDrawn = true;
         animator.Controller.AddTrigger(Chest.OpenTrigger);
         var closed = animator.AddState("Closed", null);
         var clip = new AnimationClip("Open", Duration, loop: false, (pose, t) =>
