@@ -33,6 +33,12 @@ public sealed class Transform : Component
     // because no reader holds a version that would go stale. Reading clears it here and above.
     private bool unread;
 
+    // The children read since their last change, so a change walks only those and not every child:
+    // the others are unread, which already stands for their whole subtree.
+    // Made with the first child (most transforms are leaves) and grown with the child list, so a read never allocates.
+    private List<Transform>? readChildren;
+    private bool inReadChildren;
+
     /// <summary>Bumped on every change of this transform or an ancestor; drawing and physics cache by it.</summary>
     public int Version
     {
@@ -66,7 +72,11 @@ public sealed class Transform : Component
     public Transform GetChild(int index) => children[index];
 
     /// <summary>Makes room for <paramref name="count"/> children, so objects parented here mid-play grow no list.</summary>
-    public void ReserveChildren(int count) => children.EnsureCapacity(count);
+    public void ReserveChildren(int count)
+    {
+        children.EnsureCapacity(count);
+        KeepReadRoom();
+    }
 
     public Vector3 LocalPosition
     {
@@ -265,6 +275,7 @@ public sealed class Transform : Component
         if (Parent != null)
         {
             Parent.children.Remove(this);
+            LeaveReadChildren();
         }
         else
         {
@@ -276,6 +287,7 @@ public sealed class Transform : Component
         if (parent != null)
         {
             parent.children.Add(this);
+            parent.KeepReadRoom();
             GameObject.MoveToScene(parent.GameObject.Scene);
         }
         else
@@ -309,6 +321,7 @@ public sealed class Transform : Component
         Parent = parent;
         ParentChanges++;
         parent.children.Add(this);
+        parent.KeepReadRoom();
         MarkDirty();
         GameObject.OnHierarchyActiveMaybeChanged(false);
     }
@@ -413,7 +426,12 @@ public sealed class Transform : Component
 
     internal void DetachFromParentForDestroy()
     {
-        Parent?.children.Remove(this);
+        if (Parent != null)
+        {
+            Parent.children.Remove(this);
+            LeaveReadChildren();
+        }
+
         Parent = null;
         ParentChanges++;
     }
@@ -437,15 +455,44 @@ public sealed class Transform : Component
         rotationDirty = true;
         inverseDirty = true;
         unread = true;
-        var list = children;
+        var list = readChildren;
+        if (list == null)
+        {
+            return;
+        }
+
         for (var i = 0; i < list.Count; i++)
         {
-            // A child nobody read since its last change is dirty already, with all below it.
+            // A child changed on its own since it was read is unread again, and dirty already.
             var child = list[i];
+            child.inReadChildren = false;
             if (!child.unread)
             {
                 child.MarkDirty();
             }
+        }
+
+        list.Clear();
+    }
+
+    private void KeepReadRoom()
+    {
+        if (readChildren == null)
+        {
+            readChildren = new List<Transform>(children.Capacity);
+        }
+        else if (readChildren.Capacity < children.Capacity)
+        {
+            readChildren.Capacity = children.Capacity;
+        }
+    }
+
+    private void LeaveReadChildren()
+    {
+        if (inReadChildren)
+        {
+            Parent!.readChildren!.Remove(this);
+            inReadChildren = false;
         }
     }
 
@@ -464,6 +511,11 @@ public sealed class Transform : Component
         for (var t = this; t != null && t.unread; t = t.Parent)
         {
             t.unread = false;
+            if (t.Parent != null && !t.inReadChildren)
+            {
+                t.inReadChildren = true;
+                t.Parent.readChildren!.Add(t);
+            }
         }
     }
 }
