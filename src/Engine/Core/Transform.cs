@@ -34,9 +34,10 @@ public sealed class Transform : Component
     private bool unread;
 
     // The children read since their last change, so a change walks only those and not every child:
-    // the others are unread, which already stands for their whole subtree.
-    // Made with the first child (most transforms are leaves) and grown with the child list, so a read never allocates.
-    private List<Transform>? readChildren;
+    // the others are unread, which already stands for their whole subtree. Linked through the
+    // children themselves, so a read never allocates.
+    private Transform? firstRead;
+    private Transform? nextRead;
     private bool inReadChildren;
 
     /// <summary>Bumped on every change of this transform or an ancestor; drawing and physics cache by it.</summary>
@@ -72,11 +73,7 @@ public sealed class Transform : Component
     public Transform GetChild(int index) => children[index];
 
     /// <summary>Makes room for <paramref name="count"/> children, so objects parented here mid-play grow no list.</summary>
-    public void ReserveChildren(int count)
-    {
-        children.EnsureCapacity(count);
-        KeepReadRoom();
-    }
+    public void ReserveChildren(int count) => children.EnsureCapacity(count);
 
     public Vector3 LocalPosition
     {
@@ -287,7 +284,6 @@ public sealed class Transform : Component
         if (parent != null)
         {
             parent.children.Add(this);
-            parent.KeepReadRoom();
             GameObject.MoveToScene(parent.GameObject.Scene);
         }
         else
@@ -321,7 +317,6 @@ public sealed class Transform : Component
         Parent = parent;
         ParentChanges++;
         parent.children.Add(this);
-        parent.KeepReadRoom();
         MarkDirty();
         GameObject.OnHierarchyActiveMaybeChanged(false);
     }
@@ -455,45 +450,40 @@ public sealed class Transform : Component
         rotationDirty = true;
         inverseDirty = true;
         unread = true;
-        var list = readChildren;
-        if (list == null)
+        var child = firstRead;
+        firstRead = null;
+        while (child != null)
         {
-            return;
-        }
-
-        for (var i = 0; i < list.Count; i++)
-        {
-            // A child changed on its own since it was read is unread again, and dirty already.
-            var child = list[i];
+            var next = child.nextRead;
+            child.nextRead = null;
             child.inReadChildren = false;
+
+            // A child changed on its own since it was read is unread again, and dirty already.
             if (!child.unread)
             {
                 child.MarkDirty();
             }
-        }
 
-        list.Clear();
-    }
-
-    private void KeepReadRoom()
-    {
-        if (readChildren == null)
-        {
-            readChildren = new List<Transform>(children.Capacity);
-        }
-        else if (readChildren.Capacity < children.Capacity)
-        {
-            readChildren.Capacity = children.Capacity;
+            child = next;
         }
     }
 
     private void LeaveReadChildren()
     {
-        if (inReadChildren)
+        if (!inReadChildren)
         {
-            Parent!.readChildren!.Remove(this);
-            inReadChildren = false;
+            return;
         }
+
+        ref var link = ref Parent!.firstRead;
+        while (link != this)
+        {
+            link = ref link!.nextRead;
+        }
+
+        link = nextRead;
+        nextRead = null;
+        inReadChildren = false;
     }
 
     private void BumpVersion()
@@ -514,7 +504,8 @@ public sealed class Transform : Component
             if (t.Parent != null && !t.inReadChildren)
             {
                 t.inReadChildren = true;
-                t.Parent.readChildren!.Add(t);
+                t.nextRead = t.Parent.firstRead;
+                t.Parent.firstRead = t;
             }
         }
     }

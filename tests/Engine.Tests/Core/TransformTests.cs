@@ -104,6 +104,8 @@ public class TransformTests : TestWorld
         AssertClose(new Vector3(1, 1, 0), a.Position);
 
         // Once moved under another parent, the old one's changes are no longer its own.
+        _ = a.Version;
+        _ = b.Version;
         a.SetParent(other);
         seenA = a.Version;
         seenB = b.Version;
