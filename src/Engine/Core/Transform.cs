@@ -19,6 +19,10 @@ public sealed class Transform : Component
     private Matrix4x4 localMatrix = Matrix4x4.Identity;
     private bool localDirty = true;
 
+    // Scale times rotation, the local matrix's first product, kept for moves that neither turn nor scale.
+    private Matrix4x4 scaleRotation = Matrix4x4.Identity;
+    private bool scaleRotationDirty = true;
+
     // The inverse of the world matrix, kept for placing children in world space.
     private Matrix4x4 worldToLocal = Matrix4x4.Identity;
     private bool inverseDirty = true;
@@ -93,6 +97,7 @@ public sealed class Transform : Component
         {
             localRotation = Quaternion.Normalize(value);
             localDirty = true;
+            scaleRotationDirty = true;
             MarkDirty();
         }
     }
@@ -104,6 +109,7 @@ public sealed class Transform : Component
         {
             localScale = value;
             localDirty = true;
+            scaleRotationDirty = true;
             MarkDirty();
         }
     }
@@ -182,7 +188,13 @@ public sealed class Transform : Component
             {
                 if (localDirty)
                 {
-                    localMatrix = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(localPosition);
+                    if (scaleRotationDirty)
+                    {
+                        scaleRotation = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation);
+                        scaleRotationDirty = false;
+                    }
+
+                    localMatrix = scaleRotation * Matrix4x4.CreateTranslation(localPosition);
                     localDirty = false;
                 }
 
@@ -301,6 +313,7 @@ public sealed class Transform : Component
                 parentScale.Y == 0 ? scale.Y : scale.Y / parentScale.Y,
                 parentScale.Z == 0 ? scale.Z : scale.Z / parentScale.Z);
             localDirty = true;
+            scaleRotationDirty = true;
         }
 
         MarkDirty();

@@ -85,6 +85,31 @@ public class TransformTests : TestWorld
         AssertClose(new Vector3(0, 7, 0), leaf.TransformPoint(Vector3.Zero));
     }
 
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void A_move_after_a_turn_or_a_scale_places_points_with_both(bool turn, bool scale)
+    {
+        var t = new GameObject("t").Transform;
+        t.Position = new Vector3(1, 0, 0);
+        AssertClose(new Vector3(1, 0, 1), t.TransformPoint(Vector3.UnitZ));
+
+        if (turn)
+        {
+            t.Rotation = MathUtil.FromEulerDegrees(new Vector3(0, 90, 0));
+        }
+
+        if (scale)
+        {
+            t.LocalScale = new Vector3(3, 3, 3);
+        }
+
+        t.Position = new Vector3(0, 2, 0);
+        var expected = new Vector3(0, 2, 0) + (turn ? Vector3.UnitX : Vector3.UnitZ) * (scale ? 3 : 1);
+        AssertClose(expected, t.TransformPoint(Vector3.UnitZ));
+    }
+
     [Fact]
     public void A_change_reaches_children_read_before_it_and_leaves_a_child_moved_elsewhere_alone()
     {
