@@ -13,7 +13,9 @@ public sealed class World : IDisposable
 {
     private static World? current;
 
-    private readonly Dictionary<Type, object> facilities = new();
+    // Facilities sit at an index fixed per type for the process, so a look-up is an array read, not a hash.
+    private static int facilityKinds;
+    private object?[] facilities = new object?[16];
     private readonly List<object> facilityOrder = new();
     private readonly SynchronizationContext? previousContext;
     private bool disposed;
@@ -83,13 +85,25 @@ public sealed class World : IDisposable
     /// </summary>
     public T Get<T>() where T : class, IWorldFacility, new()
     {
-        if (facilities.TryGetValue(typeof(T), out var existing))
+        var index = FacilitySlot<T>.Index;
+        var slots = facilities;
+        if (index < slots.Length && slots[index] is { } existing)
         {
             return (T)existing;
         }
 
+        return Make<T>(index);
+    }
+
+    private T Make<T>(int index) where T : class, IWorldFacility, new()
+    {
         var facility = new T();
-        facilities[typeof(T)] = facility;
+        if (index >= facilities.Length)
+        {
+            Array.Resize(ref facilities, Math.Max(index + 1, facilities.Length * 2));
+        }
+
+        facilities[index] = facility;
         facilityOrder.Add(facility);
         try
         {
@@ -98,7 +112,7 @@ public sealed class World : IDisposable
         catch
         {
             // A half-attached facility is never handed out; the next Get tries afresh.
-            facilities.Remove(typeof(T));
+            facilities[index] = null;
             facilityOrder.Remove(facility);
             try
             {
@@ -117,7 +131,8 @@ public sealed class World : IDisposable
 
     public bool TryGet<T>(out T? facility) where T : class, IWorldFacility
     {
-        if (facilities.TryGetValue(typeof(T), out var existing))
+        var index = FacilitySlot<T>.Index;
+        if (index < facilities.Length && facilities[index] is { } existing)
         {
             facility = (T)existing;
             return true;
@@ -152,7 +167,7 @@ public sealed class World : IDisposable
                 }
             }
 
-            facilities.Clear();
+            Array.Clear(facilities);
             facilityOrder.Clear();
         }
         finally
@@ -167,5 +182,10 @@ public sealed class World : IDisposable
 
             current = null;
         }
+    }
+
+    private static class FacilitySlot<T>
+    {
+        internal static readonly int Index = Interlocked.Increment(ref facilityKinds) - 1;
     }
 }

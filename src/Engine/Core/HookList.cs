@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Clankyard.Engine.Core;
 
 /// <summary>
@@ -8,11 +10,11 @@ namespace Clankyard.Engine.Core;
 internal sealed class HookList
 {
     // Room for a busy scene, so behaviours first switched on mid-play do not grow it. Plain
-    // arrays, so the frame's dispatch loop reads them without a list's checks; beside each slot
-    // whether it runs now (started and not paused), so the loop passes idle behaviours by
-    // without touching them.
+    // arrays, so the frame's dispatch loop reads them without a list's checks; beside them one bit
+    // per slot for whether it runs now (started and not paused), so the loop skips a run of idle
+    // behaviours a word at a time without touching them.
     private Behaviour?[] items = new Behaviour?[1024];
-    private bool[] ready = new bool[1024];
+    private ulong[] ready = new ulong[1024 / 64];
     private int count;
     private readonly HookKind kind;
     private int holes;
@@ -29,8 +31,29 @@ internal sealed class HookList
     /// <summary>The slots, holes included; only the first <see cref="Count"/> are in use. Read it afresh after an add.</summary>
     public Behaviour?[] Items => items;
 
-    /// <summary>Per slot, whether its behaviour runs now. Read it afresh after an add.</summary>
-    public bool[] Ready => ready;
+    /// <summary>The first slot from <paramref name="from"/> on whose behaviour runs now, or <paramref name="end"/> when none before it does.</summary>
+    public int NextReady(int from, int end)
+    {
+        if (from >= end)
+        {
+            return end;
+        }
+
+        var bits = ready;
+        var word = from >> 6;
+        var w = bits[word] & (ulong.MaxValue << (from & 63));
+        while (w == 0)
+        {
+            if (++word << 6 >= end)
+            {
+                return end;
+            }
+
+            w = bits[word];
+        }
+
+        return Math.Min((word << 6) + BitOperations.TrailingZeroCount(w), end);
+    }
 
     public Behaviour? this[int index] => (uint)index < (uint)count ? items[index] : throw new ArgumentOutOfRangeException(nameof(index));
 
@@ -39,11 +62,11 @@ internal sealed class HookList
         if (count == items.Length)
         {
             Array.Resize(ref items, items.Length * 2);
-            Array.Resize(ref ready, items.Length);
+            Array.Resize(ref ready, items.Length / 64);
         }
 
         SetSlot(b, count);
-        ready[count] = b.RunsFrameHooks;
+        SetReady(count, b.RunsFrameHooks);
         items[count++] = b;
     }
 
@@ -56,7 +79,7 @@ internal sealed class HookList
         }
 
         items[slot] = null;
-        ready[slot] = false;
+        SetReady(slot, false);
         SetSlot(b, -1);
         holes++;
     }
@@ -67,7 +90,7 @@ internal sealed class HookList
         var slot = SlotOf(b);
         if (slot >= 0)
         {
-            ready[slot] = b.RunsFrameHooks;
+            SetReady(slot, b.RunsFrameHooks);
         }
     }
 
@@ -89,14 +112,32 @@ internal sealed class HookList
             }
 
             SetSlot(b, write);
-            ready[write] = ready[read];
+            SetReady(write, IsReady(read));
             items[write++] = b;
         }
 
         Array.Clear(items, write, count - write);
-        Array.Clear(ready, write, count - write);
+        for (var slot = write; slot < count; slot++)
+        {
+            SetReady(slot, false);
+        }
+
         count = write;
         holes = 0;
+    }
+
+    private bool IsReady(int slot) => (ready[slot >> 6] & (1UL << slot)) != 0;
+
+    private void SetReady(int slot, bool on)
+    {
+        if (on)
+        {
+            ready[slot >> 6] |= 1UL << slot;
+        }
+        else
+        {
+            ready[slot >> 6] &= ~(1UL << slot);
+        }
     }
 
     private int SlotOf(Behaviour b) => kind switch

@@ -252,14 +252,10 @@ public sealed class ObjectRegistry
             Behaviour? current = null;
             try
             {
-                for (; i < count; i++)
+                // Read afresh after each hook: one that switches a behaviour on can grow the arrays,
+                // and one that pauses or resumes a later behaviour decides whether it runs this time.
+                for (i = list.NextReady(i, count); i < count; i = list.NextReady(i + 1, count))
                 {
-                    // Read afresh: a hook that switches a behaviour on can grow the arrays.
-                    if (!list.Ready[i])
-                    {
-                        continue;
-                    }
-
                     current = list.Items[i];
                     if (current == null)
                     {

@@ -19,6 +19,10 @@ public sealed class Transform : Component
     private Matrix4x4 localMatrix = Matrix4x4.Identity;
     private bool localDirty = true;
 
+    // Scale times rotation, the local matrix's first product, kept for moves that neither turn nor scale.
+    private Matrix4x4 scaleRotation = Matrix4x4.Identity;
+    private bool scaleRotationDirty = true;
+
     // The inverse of the world matrix, kept for placing children in world space.
     private Matrix4x4 worldToLocal = Matrix4x4.Identity;
     private bool inverseDirty = true;
@@ -32,6 +36,13 @@ public sealed class Transform : Component
     // versions or world matrices since: a further change then needs no walk down the subtree,
     // because no reader holds a version that would go stale. Reading clears it here and above.
     private bool unread;
+
+    // The children read since their last change, so a change walks only those and not every child:
+    // the others are unread, which already stands for their whole subtree. Linked through the
+    // children themselves, so a read never allocates.
+    private Transform? firstRead;
+    private Transform? nextRead;
+    private bool inReadChildren;
 
     /// <summary>Bumped on every change of this transform or an ancestor; drawing and physics cache by it.</summary>
     public int Version
@@ -86,6 +97,7 @@ public sealed class Transform : Component
         {
             localRotation = Quaternion.Normalize(value);
             localDirty = true;
+            scaleRotationDirty = true;
             MarkDirty();
         }
     }
@@ -97,6 +109,7 @@ public sealed class Transform : Component
         {
             localScale = value;
             localDirty = true;
+            scaleRotationDirty = true;
             MarkDirty();
         }
     }
@@ -175,7 +188,13 @@ public sealed class Transform : Component
             {
                 if (localDirty)
                 {
-                    localMatrix = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(localPosition);
+                    if (scaleRotationDirty)
+                    {
+                        scaleRotation = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation);
+                        scaleRotationDirty = false;
+                    }
+
+                    localMatrix = scaleRotation * Matrix4x4.CreateTranslation(localPosition);
                     localDirty = false;
                 }
 
@@ -265,6 +284,7 @@ public sealed class Transform : Component
         if (Parent != null)
         {
             Parent.children.Remove(this);
+            LeaveReadChildren();
         }
         else
         {
@@ -293,6 +313,7 @@ public sealed class Transform : Component
                 parentScale.Y == 0 ? scale.Y : scale.Y / parentScale.Y,
                 parentScale.Z == 0 ? scale.Z : scale.Z / parentScale.Z);
             localDirty = true;
+            scaleRotationDirty = true;
         }
 
         MarkDirty();
@@ -413,7 +434,12 @@ public sealed class Transform : Component
 
     internal void DetachFromParentForDestroy()
     {
-        Parent?.children.Remove(this);
+        if (Parent != null)
+        {
+            Parent.children.Remove(this);
+            LeaveReadChildren();
+        }
+
         Parent = null;
         ParentChanges++;
     }
@@ -437,16 +463,40 @@ public sealed class Transform : Component
         rotationDirty = true;
         inverseDirty = true;
         unread = true;
-        var list = children;
-        for (var i = 0; i < list.Count; i++)
+        var child = firstRead;
+        firstRead = null;
+        while (child != null)
         {
-            // A child nobody read since its last change is dirty already, with all below it.
-            var child = list[i];
+            var next = child.nextRead;
+            child.nextRead = null;
+            child.inReadChildren = false;
+
+            // A child changed on its own since it was read is unread again, and dirty already.
             if (!child.unread)
             {
                 child.MarkDirty();
             }
+
+            child = next;
         }
+    }
+
+    private void LeaveReadChildren()
+    {
+        if (!inReadChildren)
+        {
+            return;
+        }
+
+        ref var link = ref Parent!.firstRead;
+        while (link != this)
+        {
+            link = ref link!.nextRead;
+        }
+
+        link = nextRead;
+        nextRead = null;
+        inReadChildren = false;
     }
 
     private void BumpVersion()
@@ -464,6 +514,12 @@ public sealed class Transform : Component
         for (var t = this; t != null && t.unread; t = t.Parent)
         {
             t.unread = false;
+            if (t.Parent != null && !t.inReadChildren)
+            {
+                t.inReadChildren = true;
+                t.nextRead = t.Parent.firstRead;
+                t.Parent.firstRead = t;
+            }
         }
     }
 }

@@ -196,12 +196,19 @@ public class LifecycleTests : TestWorld
     {
         public string Id = "";
 
+        public Action? During;
+
         public bool Paused
         {
             set => FrameHooksPaused = value;
         }
 
-        protected override void Update() => Calls.Add($"{Id}.Update");
+        protected override void Update()
+        {
+            Calls.Add($"{Id}.Update");
+            During?.Invoke();
+        }
+
         protected override void LateUpdate() => Calls.Add($"{Id}.LateUpdate");
     }
 
@@ -231,6 +238,32 @@ public class LifecycleTests : TestWorld
         Calls.Clear();
         Frames(1);
         Assert.Equal(new[] { "b.Update", "b.LateUpdate" }, Calls);
+    }
+
+    [Fact]
+    public void A_long_run_passes_idle_behaviours_by_and_takes_up_pauses_made_during_it()
+    {
+        var sleepers = new List<Sleeper>();
+        for (var i = 0; i < 150; i++)
+        {
+            var s = new GameObject($"s{i}").AddComponent<Sleeper>();
+            s.Id = $"{i}";
+            s.Paused = i % 3 != 0;
+            sleepers.Add(s);
+        }
+
+        // Mid-run, one pauses a later behaviour and wakes another a couple of words on; one at a word's end throws.
+        sleepers[9].During = () =>
+        {
+            sleepers[69].Paused = true;
+            sleepers[130].Paused = false;
+        };
+        sleepers[63].During = () => throw new InvalidOperationException("boom");
+        Frames(1);
+
+        var expected = Enumerable.Range(0, 150).Where(i => (i % 3 == 0 && i != 69) || i == 130).Select(i => $"{i}.Update");
+        Assert.Equal(expected, Calls.Where(c => c.EndsWith(".Update")));
+        Assert.Contains(World.Log.Entries, e => e.Level == Platform.LogLevel.Error && e.Message.Contains("boom"));
     }
 
     private sealed class Thrower : Behaviour

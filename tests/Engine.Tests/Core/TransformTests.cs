@@ -85,6 +85,63 @@ public class TransformTests : TestWorld
         AssertClose(new Vector3(0, 7, 0), leaf.TransformPoint(Vector3.Zero));
     }
 
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void A_move_after_a_turn_or_a_scale_places_points_with_both(bool turn, bool scale)
+    {
+        var t = new GameObject("t").Transform;
+        t.Position = new Vector3(1, 0, 0);
+        AssertClose(new Vector3(1, 0, 1), t.TransformPoint(Vector3.UnitZ));
+
+        if (turn)
+        {
+            t.Rotation = MathUtil.FromEulerDegrees(new Vector3(0, 90, 0));
+        }
+
+        if (scale)
+        {
+            t.LocalScale = new Vector3(3, 3, 3);
+        }
+
+        t.Position = new Vector3(0, 2, 0);
+        var expected = new Vector3(0, 2, 0) + (turn ? Vector3.UnitX : Vector3.UnitZ) * (scale ? 3 : 1);
+        AssertClose(expected, t.TransformPoint(Vector3.UnitZ));
+    }
+
+    [Fact]
+    public void A_change_reaches_children_read_before_it_and_leaves_a_child_moved_elsewhere_alone()
+    {
+        var parent = new GameObject("parent").Transform;
+        var a = new GameObject("a", parent).Transform;
+        var b = new GameObject("b", parent).Transform;
+        var other = new GameObject("other").Transform;
+
+        // Read, changed on its own, read again: the parent's next change still makes it stale.
+        _ = a.Version;
+        a.LocalPosition = Vector3.UnitX;
+        var seenA = a.Version;
+        var seenB = b.Version;
+        parent.Position = new Vector3(0, 1, 0);
+        Assert.NotEqual(seenA, a.Version);
+        Assert.NotEqual(seenB, b.Version);
+        AssertClose(new Vector3(1, 1, 0), a.Position);
+
+        // Once moved under another parent, the old one's changes are no longer its own.
+        _ = a.Version;
+        _ = b.Version;
+        a.SetParent(other);
+        seenA = a.Version;
+        seenB = b.Version;
+        parent.Position = new Vector3(0, 2, 0);
+        Assert.Equal(seenA, a.Version);
+        Assert.NotEqual(seenB, b.Version);
+        other.Position = new Vector3(0, 0, 3);
+        Assert.NotEqual(seenA, a.Version);
+        AssertClose(new Vector3(1, 1, 3), a.Position);
+    }
+
     [Fact]
     public void A_world_rotation_read_once_follows_every_later_turn_above_it_and_a_new_parent()
     {
