@@ -237,4 +237,33 @@ public class BodyTests : TestWorld
         Assert.True(ghost.Transform.Position.Y < -5f);
         Assert.Equal(0.5f, solid.Transform.Position.Y, 0.02f);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_body_turned_and_then_moved_has_its_shape_turned_too(bool dynamic)
+    {
+        // A box off the body's centre: a quarter turn swings it away from +X.
+        var box = Box("Arm", new Vector3(0, 5, 0), new Vector3(1, 1, 1));
+        box.Center = new Vector3(3, 0, 0);
+        box.Size = new Vector3(2, 1, 1);
+        var body = Body(box, gravity: false, kinematic: !dynamic);
+        Steps(1);
+
+        box.Transform.Rotation = Engine.Core.MathUtil.FromEulerDegrees(new Vector3(0, 90, 0));
+        if (dynamic)
+        {
+            body.Velocity = new Vector3(0.5f, 0, 0);
+        }
+        else
+        {
+            body.MovePosition(new Vector3(0.01f, 5, 0));
+        }
+
+        Steps(1);
+
+        var at = box.Transform.Position;
+        Assert.Empty(Engine.Physics.Physics.OverlapSphere(at + new Vector3(3, 0, 0), 0.3f));
+        Assert.Single(Engine.Physics.Physics.OverlapSphere(box.Transform.TransformPoint(box.Center), 0.3f));
+    }
 }
