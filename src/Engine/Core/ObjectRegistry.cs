@@ -443,7 +443,7 @@ public sealed class ObjectRegistry
             var roots = scene.RootList;
             for (var i = 0; i < roots.Count; i++)
             {
-                var found = FindTagIn(roots[i], tag);
+                var found = FindIn(roots[i], tag, byTag: true);
                 if (found != null)
                 {
                     return found;
@@ -500,14 +500,15 @@ public sealed class ObjectRegistry
         return list.ToArray();
     }
 
-    private static GameObject? FindIn(GameObject go, string name)
+    /// <summary>The first active object in <paramref name="go"/>'s tree, depth first, whose name (or tag) is <paramref name="value"/>.</summary>
+    private static GameObject? FindIn(GameObject go, string value, bool byTag = false)
     {
         if (!go.ActiveInHierarchy)
         {
             return null;
         }
 
-        if (go.Name == name)
+        if ((byTag ? go.Tag : go.Name) == value)
         {
             return go;
         }
@@ -515,32 +516,7 @@ public sealed class ObjectRegistry
         var children = go.Transform.ChildList;
         for (var i = 0; i < children.Count; i++)
         {
-            var found = FindIn(children[i].GameObject, name);
-            if (found != null)
-            {
-                return found;
-            }
-        }
-
-        return null;
-    }
-
-    private static GameObject? FindTagIn(GameObject go, string tag)
-    {
-        if (!go.ActiveInHierarchy)
-        {
-            return null;
-        }
-
-        if (go.Tag == tag)
-        {
-            return go;
-        }
-
-        var children = go.Transform.ChildList;
-        for (var i = 0; i < children.Count; i++)
-        {
-            var found = FindTagIn(children[i].GameObject, tag);
+            var found = FindIn(children[i].GameObject, value, byTag);
             if (found != null)
             {
                 return found;
