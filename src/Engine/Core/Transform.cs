@@ -453,12 +453,7 @@ public sealed class Transform : Component
             return;
         }
 
-        version++;
-        if (Watched)
-        {
-            Interlocked.Increment(ref watchedChanges);
-        }
-
+        BumpVersion();
         worldDirty = true;
         rotationDirty = true;
         inverseDirty = true;
